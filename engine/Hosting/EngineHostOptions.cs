@@ -1,0 +1,22 @@
+namespace Engine.Hosting;
+
+/// <summary>Start-up settings of the engine host; the desktop command line fills them.</summary>
+public sealed class EngineHostOptions
+{
+    public string ProductName { get; init; } = "Mosk";
+
+    public string Version { get; init; } = "0.1.0";
+
+    /// <summary>The persistent data folder; null means the user's data directory.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>Two-letter country code given on the command line, or null for the OS region.</summary>
+    public string? Country { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? MaxFrames { get; init; }
+}
