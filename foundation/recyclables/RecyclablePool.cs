@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+
+namespace Orvel.Recyclables;
+
+/// <summary>
+/// The free objects of one recyclable type. <see cref="Rent"/> hands one out with a single reference; the release
+/// of its last reference resets it and puts it back. The pool has no capacity limit and creates nothing in advance.
+/// </summary>
+/// <remarks>
+/// Single-threaded unless <typeparamref name="T"/> implements <see cref="IConcurrentRecyclable"/>: then counts change
+/// atomically and the bag is thread-safe.
+/// </remarks>
+public sealed class RecyclablePool<T> : IDisposable
+    where T : class, IRecyclable, new()
+{
+    /// <summary>Whether <typeparamref name="T"/> implements <see cref="IConcurrentRecyclable"/>.</summary>
+    public static readonly bool IsConcurrent = typeof(IConcurrentRecyclable).IsAssignableFrom(typeof(T));
+
+    // Shared by every object of T, so renting never allocates a callback.
+    private static readonly Action<IRecyclable> s_addRefImpl = static recyclable => IncrementCounter(ref recyclable.InternalContext.ReferenceCount);
+
+    private IProducerConsumerCollection<T>? _bag;
+    private readonly Action<IRecyclable> _disposeImpl;
+    private volatile bool _disposed;
+
+    public RecyclablePool()
+    {
+        _disposeImpl = DisposeImpl;
+        // Two threads may release the first objects at once: a concurrent pool never creates its bag lazily.
+        if (IsConcurrent)
+            _bag = CreateBag();
+    }
+
+    /// <summary>Stored for callers that tune how many live objects are expected; the pool itself does not read it.</summary>
+    public int AllocationWarningThreshold { get; set; }
+
+    /// <summary>
+    /// The most recently released free object, or a new one when there is none; either way with one reference and
+    /// its members reset. A disposed pool always constructs.
+    /// </summary>
+    public T Rent()
+    {
+        var bag = _bag;
+        if (bag is not null && bag.TryTake(out var pooled))
+        {
+            // Reset already ran when it came back.
+            ReinitializeInstance(pooled);
+            return pooled;
+        }
+
+        AllocationCountCheck();
+        var created = new T();
+        created.InternalContext = new RecyclableContext(s_addRefImpl, _disposeImpl);
+        created.ResetMembers();
+        return created;
+    }
+
+    /// <summary>Forgets every free object; the next <see cref="Rent"/> constructs.</summary>
+    public void ClearCache()
+    {
+        if (IsConcurrent)
+            Interlocked.Exchange(ref _bag, _disposed ? null : CreateBag());
+        else
+            _bag = null;
+    }
+
+    /// <summary>Forgets every free object; from then on releases do nothing and <see cref="Rent"/> always constructs.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        _bag = null;
+    }
+
+    /// <summary>Sets the object's reference count to 1.</summary>
+    public static void ReinitializeInstance(T instance)
+    {
+        ArgumentNullException.ThrowIfNull(instance);
+        instance.InternalContext.ReferenceCount = 1;
+    }
+
+    /// <summary>Adds one to the counter and gives the new value; atomic for concurrent types.</summary>
+    public static int IncrementCounter(ref int counter) => IsConcurrent ? Interlocked.Increment(ref counter) : ++counter;
+
+    /// <summary>Subtracts one from the counter and gives the new value; atomic for concurrent types.</summary>
+    public static int DecrementCounter(ref int counter) => IsConcurrent ? Interlocked.Decrement(ref counter) : --counter;
+
+    /// <summary>A thread-safe bag for concurrent types, else a stack.</summary>
+    public static IProducerConsumerCollection<T> CreateBag() =>
+        IsConcurrent ? new ConcurrentRecyclableBag<T>() : new RecyclableBag<T>();
+
+    /// <summary>Would compare live objects with <see cref="AllocationWarningThreshold"/>; pools do not warn, so it checks nothing.</summary>
+    public void AllocationCountCheck()
+    {
+    }
+
+    private void DisposeImpl(IRecyclable recyclable)
+    {
+        if (_disposed)
+            return;
+
+        // A release below 0 (one too many) is not 0 either, so the object is never pooled twice.
+        if (DecrementCounter(ref recyclable.InternalContext.ReferenceCount) != 0)
+            return;
+
+        recyclable.ResetMembers();
+
+        var bag = _bag;
+        if (bag is null)
+        {
+            if (IsConcurrent)
+            {
+                // Only a racing Dispose leaves a concurrent pool without a bag.
+                return;
+            }
+
+            bag = _bag = CreateBag();
+        }
+
+        bag.TryAdd((T)recyclable);
+    }
+}
