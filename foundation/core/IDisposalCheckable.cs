@@ -1,0 +1,7 @@
+namespace Orvel;
+
+/// <summary>A disposable object that can tell whether it has been disposed.</summary>
+public interface IDisposalCheckable : IDisposable
+{
+    bool IsDisposed { get; }
+}
