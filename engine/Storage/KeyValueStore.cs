@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// The engine's key-value preference store: integers, floats and strings by key, kept in memory and written to
+/// one file in the data folder by <see cref="Save"/>. A key holds one value of one kind; reading it as another kind
+/// gives the default. Main thread only.
+/// </summary>
+/// <remarks>
+/// The file is replaced atomically: the new content goes to a temporary file in the same folder, is flushed to disk,
+/// and is then renamed over the old file, so a crash at any point leaves either the old or the new file whole.
+/// A file that cannot be read is never ignored: opening throws, naming it, after moving it aside.
+/// </remarks>
+public sealed partial class KeyValueStore
+{
+    /// <summary>The name of the store's file inside its folder.</summary>
+    public const string FileName = "keyvalues.json";
+
+    private const int FormatVersion = 1;
+
+    private static KeyValueStore? s_shared;
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly Action<string, string> _replaceFile;
+    private bool _isDirty;
+
+    private KeyValueStore(string directory, Action<string, string> replaceFile)
+    {
+        Directory = Path.GetFullPath(directory);
+        FilePath = Path.Combine(Directory, FileName);
+        _replaceFile = replaceFile;
+    }
+
+    /// <summary>The store the game uses; the engine host opens it in the data folder at start-up.</summary>
+    /// <exception cref="InvalidOperationException">No store was opened with <see cref="OpenShared"/> yet.</exception>
+    public static KeyValueStore Shared
+        => s_shared ?? throw new InvalidOperationException("The key-value store is not open yet: the engine host opens it in the data folder with KeyValueStore.OpenShared at start-up.");
+
+    /// <summary>True once <see cref="OpenShared"/> succeeded.</summary>
+    public static bool IsSharedOpen => s_shared is not null;
+
+    /// <summary>The folder that holds the file.</summary>
+    public string Directory { get; }
+
+    /// <summary>The full path of the store's file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Opens the store in <paramref name="directory"/> (created when missing) and reads its file if there is one.</summary>
+    /// <exception cref="InvalidDataException">The file is unreadable; it has been moved aside and the message names both paths.</exception>
+    public static KeyValueStore Open(string directory) => Open(directory, static (from, to) => File.Move(from, to, overwrite: true));
+
+    /// <summary>Opens the store in <paramref name="directory"/> and makes it <see cref="Shared"/>.</summary>
+    /// <inheritdoc cref="Open(string)" path="/exception"/>
+    public static KeyValueStore OpenShared(string directory)
+    {
+        var store = Open(directory);
+        s_shared = store;
+        return store;
+    }
+
+    /// <summary>Forgets the shared store (unsaved changes are dropped); the host calls it when it shuts down.</summary>
+    public static void CloseShared() => s_shared = null;
+
+    // The rename step is a parameter so that tests can make it fail like a crash between write and rename.
+    internal static KeyValueStore Open(string directory, Action<string, string> replaceFile)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(directory);
+        ArgumentNullException.ThrowIfNull(replaceFile);
+        var store = new KeyValueStore(directory, replaceFile);
+        System.IO.Directory.CreateDirectory(store.Directory);
+        store.Load();
+        return store;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _entries.ContainsKey(key);
+    }
+
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _entries.TryGetValue(key, out var entry) && entry.Kind == EntryKind.Int ? entry.Int : defaultValue;
+    }
+
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _entries.TryGetValue(key, out var entry) && entry.Kind == EntryKind.Float ? entry.Float : defaultValue;
+    }
+
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _entries.TryGetValue(key, out var entry) && entry.Kind == EntryKind.String ? entry.String! : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Set(key, new Entry(EntryKind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value) => Set(key, new Entry(EntryKind.Float, 0, value, null));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, new Entry(EntryKind.String, 0, 0f, value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_entries.Remove(key))
+            _isDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_entries.Count == 0)
+            return;
+        _entries.Clear();
+        _isDirty = true;
+    }
+
+    /// <summary>
+    /// Writes the store to its file if anything changed since it was read or last saved. On failure the old file is
+    /// left as it was, the exception is passed on and the changes stay pending for the next save.
+    /// </summary>
+    public void Save()
+    {
+        if (!_isDirty)
+            return;
+        var tempPath = FilePath + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            _replaceFile(tempPath, FilePath);
+        }
+        catch
+        {
+            TryDelete(tempPath);
+            throw;
+        }
+        _isDirty = false;
+    }
+
+    private void Set(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _entries[key] = entry;
+        _isDirty = true;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+            return;
+        var bytes = File.ReadAllBytes(FilePath);
+        try
+        {
+            Read(bytes);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException)
+        {
+            _entries.Clear();
+            var aside = MoveAside();
+            throw new InvalidDataException(
+                $"The key-value store file '{FilePath}' is unreadable ({e.Message}). It was moved to '{aside}' and the store starts empty; " +
+                "put a good copy back at the original path to restore it.", e);
+        }
+    }
+
+    private string MoveAside()
+    {
+        for (int n = 1; ; n++)
+        {
+            var aside = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.corrupt-{n}");
+            if (File.Exists(aside))
+                continue;
+            File.Move(FilePath, aside);
+            return aside;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+            // The temporary file is overwritten by the next save; a failed clean-up must not hide the real error.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // As above.
+        }
+    }
+
+    private enum EntryKind
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    private readonly record struct Entry(EntryKind Kind, int Int, float Float, string? String);
+}
