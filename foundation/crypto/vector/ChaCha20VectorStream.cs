@@ -1,0 +1,31 @@
+using Bexor.Crypto.Sector;
+
+namespace Bexor.Crypto;
+
+/// <summary>
+/// <see cref="ChaCha20Stream"/> with the vector twin <see cref="Qsvb"/>; the same bytes, faster. Disposing it
+/// disposes the base stream.
+/// </summary>
+public sealed class ChaCha20VectorStream : RandomAccessSectorStream
+{
+    public const int DEFAULT_SECTOR_SIZE = 32768;
+
+    public ChaCha20VectorStream(Stream baseStream, Qsvb cipher)
+        : this(baseStream, cipher, DEFAULT_SECTOR_SIZE, 0)
+    {
+    }
+
+    public ChaCha20VectorStream(Stream baseStream, Qsvb cipher, int sectorSize)
+        : this(baseStream, cipher, sectorSize, 0)
+    {
+    }
+
+    /// <param name="baseStream">The stream holding the other side of the cipher; disposed with this stream.</param>
+    /// <param name="cipher">The cipher; the stream keeps its own copy.</param>
+    /// <param name="sectorSize">Bytes per sector; a multiple of 64. The output does not depend on it.</param>
+    /// <param name="offset">Where the encrypted data starts in the base stream.</param>
+    public ChaCha20VectorStream(Stream baseStream, Qsvb cipher, int sectorSize, long offset)
+        : base(new ChaCha20SectorStream<Qsvb>(baseStream, cipher, sectorSize, offset, true), true)
+    {
+    }
+}
