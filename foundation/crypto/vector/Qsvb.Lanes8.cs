@@ -88,17 +88,12 @@ public readonly partial struct Qsvb
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Quarter8(ref Vector256<uint> a, ref Vector256<uint> b, ref Vector256<uint> c, ref Vector256<uint> d)
     {
-        a += b; d = Avx2.Shuffle((d ^ a).AsByte(), Rotate16Mask).AsUInt32();
+        // Rotations by 16 and 8 are byte shuffles; the masks are constants the JIT keeps in memory operands.
+        a += b; d = Avx2.Shuffle((d ^ a).AsByte(), Vector256.Create(
+            (byte)2, 3, 0, 1, 6, 7, 4, 5, 10, 11, 8, 9, 14, 15, 12, 13, 2, 3, 0, 1, 6, 7, 4, 5, 10, 11, 8, 9, 14, 15, 12, 13)).AsUInt32();
         c += d; b ^= c; b = (b << 12) | (b >>> 20);
-        a += b; d = Avx2.Shuffle((d ^ a).AsByte(), Rotate8Mask).AsUInt32();
+        a += b; d = Avx2.Shuffle((d ^ a).AsByte(), Vector256.Create(
+            (byte)3, 0, 1, 2, 7, 4, 5, 6, 11, 8, 9, 10, 15, 12, 13, 14, 3, 0, 1, 2, 7, 4, 5, 6, 11, 8, 9, 10, 15, 12, 13, 14)).AsUInt32();
         c += d; b ^= c; b = (b << 7) | (b >>> 25);
     }
-
-    private static Vector256<byte> Rotate16Mask => Vector256.Create(
-        (byte)2, 3, 0, 1, 6, 7, 4, 5, 10, 11, 8, 9, 14, 15, 12, 13,
-        2, 3, 0, 1, 6, 7, 4, 5, 10, 11, 8, 9, 14, 15, 12, 13);
-
-    private static Vector256<byte> Rotate8Mask => Vector256.Create(
-        (byte)3, 0, 1, 2, 7, 4, 5, 6, 11, 8, 9, 10, 15, 12, 13, 14,
-        3, 0, 1, 2, 7, 4, 5, 6, 11, 8, 9, 10, 15, 12, 13, 14);
 }
