@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Vantor.Core;
 
@@ -116,6 +117,20 @@ public readonly struct HbFloat2 : IEquatable<HbFloat2>
     /// <summary>X scaled by scale.X under <see cref="HbAxis.X"/>, Y by scale.Y under <see cref="HbAxis.Z"/>.</summary>
     public static HbFloat2 ScaleXZ(in HbFloat2 scale, in HbFloat2 value, HbAxis axis)
         => new((axis & HbAxis.X) != 0 ? value.X * scale.X : value.X, (axis & HbAxis.Z) != 0 ? value.Y * scale.Y : value.Y);
+
+    /// <summary>A point on the circle of <paramref name="radius"/> at an angle drawn from [-PI, PI].</summary>
+    public static HbFloat2 RandomOnCircular(IHbRandomGenerator generator, float radius)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        float a = generator.Range(-HbMathf.PI, HbMathf.PI);
+        return new HbFloat2(HbMathf.Cos(a) * radius, HbMathf.Sin(a) * radius);
+    }
+
+    public Vector2 ToVector2() => new(X, Y);
+
+    public static implicit operator Vector2(in HbFloat2 value) => new(value.X, value.Y);
+
+    public static implicit operator HbFloat2(Vector2 value) => new(value.x, value.y);
 
     /// <summary>Exact per-component comparison; two NaNs are equal and 0 equals -0.</summary>
     public bool Equals(HbFloat2 other) => X.Equals(other.X) && Y.Equals(other.Y);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Vantor.Core;
 
@@ -161,6 +162,30 @@ public readonly struct HbFloat3 : IEquatable<HbFloat3>
             (axis & HbAxis.X) != 0 ? value.X * scale.X : value.X,
             (axis & HbAxis.Y) != 0 ? value.Y * scale.Y : value.Y,
             (axis & HbAxis.Z) != 0 ? value.Z * scale.Z : value.Z);
+
+    /// <summary>A point on the ground-plane circle of <paramref name="radius"/> at an angle drawn from [-PI, PI].</summary>
+    public static HbFloat3 RandomOnCircular(IHbRandomGenerator generator, float radius)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        float a = generator.Range(-HbMathf.PI, HbMathf.PI);
+        return new HbFloat3(HbMathf.Cos(a) * radius, 0f, HbMathf.Sin(a) * radius);
+    }
+
+    /// <summary>A point on the sphere of <paramref name="radius"/>: z is drawn first from [-1, 1], then the angle.</summary>
+    public static HbFloat3 RandomOnSphericalSurface(IHbRandomGenerator generator, float radius)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        float z = generator.Range(-1f, 1f);
+        float a = generator.Range(-HbMathf.PI, HbMathf.PI);
+        float r = MathF.Sqrt(1f - z * z);
+        return new HbFloat3(r * HbMathf.Cos(a) * radius, r * HbMathf.Sin(a) * radius, z * radius);
+    }
+
+    public Vector3 ToVector3() => new(X, Y, Z);
+
+    public static implicit operator Vector3(in HbFloat3 value) => new(value.X, value.Y, value.Z);
+
+    public static implicit operator HbFloat3(Vector3 value) => new(value.x, value.y, value.z);
 
     /// <summary>Exact per-component comparison; two NaNs are equal and 0 equals -0.</summary>
     public bool Equals(HbFloat3 other) => X.Equals(other.X) && Y.Equals(other.Y) && Z.Equals(other.Z);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Vantor.Core;
 
@@ -126,6 +127,12 @@ public readonly struct HbFloat4 : IEquatable<HbFloat4>
         t = HbMathf.Clamp01(t);
         return a + (b - a) * t;
     }
+
+    public Vector4 ToVector4() => new(X, Y, Z, W);
+
+    public static implicit operator Vector4(in HbFloat4 value) => new(value.X, value.Y, value.Z, value.W);
+
+    public static implicit operator HbFloat4(Vector4 value) => new(value.x, value.y, value.z, value.w);
 
     /// <summary>Exact per-component comparison; two NaNs are equal and 0 equals -0.</summary>
     public bool Equals(HbFloat4 other) => X.Equals(other.X) && Y.Equals(other.Y) && Z.Equals(other.Z) && W.Equals(other.W);
