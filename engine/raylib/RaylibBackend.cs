@@ -1,0 +1,158 @@
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Rendering;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The window back end: opens a Raylib window of the configured size titled with the product name, reads the
+/// mouse and keyboard at the start of each frame, and at its end clears the window, draws the debug overlay and
+/// presents. Main thread only; one per process.
+/// </summary>
+public sealed class RaylibBackend : IEngineBackend
+{
+    private readonly RawInput _raw = new();
+    private readonly RaylibFont _font;
+    private readonly ITextMeasurer _previousMeasurer;
+    private bool _disposed;
+
+    /// <summary>Opens the window.</summary>
+    /// <param name="options">Window size and title.</param>
+    /// <param name="fontPaths">Fonts to try in order for text; null tries the system's Japanese-capable fonts.</param>
+    /// <exception cref="InvalidOperationException">No display can be opened, or the window cannot be created; the message says what to do.</exception>
+    public RaylibBackend(EngineHostOptions options, IEnumerable<string>? fontPaths = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!DisplayProbe.TryOpenDisplay(out var problem))
+            throw new InvalidOperationException(problem);
+
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibApi.SetConfigFlags(ConfigFlags.VSyncHint);
+        RaylibApi.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
+        if (!RaylibApi.IsWindowReady())
+            throw new InvalidOperationException($"The {options.ScreenWidth} x {options.ScreenHeight} window could not be created; check the display's OpenGL support or run with --headless.");
+        // Escape is a game key (the phone's back button), not a way out; the window's close button is.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        RaylibApi.SetTargetFPS(60);
+
+        _font = RaylibFont.Load(fontPaths ?? RaylibFont.SystemFontPaths);
+        if (!_font.IsLoaded)
+            EngineLog.LogWarning("No Latin-and-Japanese font was found (install fonts-ipafont-gothic); text uses Raylib's built-in Latin font.");
+        _previousMeasurer = DebugOverlay.TextMeasurer;
+        DebugOverlay.TextMeasurer = new RaylibTextMeasurer(_font);
+    }
+
+    public bool IsHeadless => false;
+
+    public int ScreenWidth => RaylibApi.GetScreenWidth();
+
+    public int ScreenHeight => RaylibApi.GetScreenHeight();
+
+    public bool IsCloseRequested => RaylibApi.WindowShouldClose();
+
+    /// <summary>The colour the window is cleared to before anything is drawn.</summary>
+    public Engine.Color ClearColor { get; set; } = new(0.09f, 0.11f, 0.15f, 1f);
+
+    /// <summary>The font file text is drawn with, or null for Raylib's built-in font.</summary>
+    public string? FontPath => _font.Path;
+
+    public void BeginFrame(EngineHost host)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ReadInput();
+        Input.State.Update(_raw);
+        DebugOverlay.BeginFrame();
+    }
+
+    public void EndFrame(EngineHost host)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        DebugOverlay.EndFrame();
+        RaylibApi.BeginDrawing();
+        Draw();
+        RaylibApi.EndDrawing();
+    }
+
+    /// <summary>
+    /// Writes the last frame as a PNG file. The frame is drawn once more from what it recorded and read back before
+    /// it is presented, because what is on screen after presenting cannot be read reliably.
+    /// </summary>
+    /// <exception cref="IOException">The file could not be written.</exception>
+    public void SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+
+        RaylibApi.BeginDrawing();
+        Draw();
+        var image = RaylibApi.LoadImageFromScreen();
+        RaylibApi.EndDrawing();
+        try
+        {
+            if (!RaylibApi.ExportImage(image, fullPath))
+                throw new IOException($"The screenshot '{fullPath}' could not be written.");
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        DebugOverlay.TextMeasurer = _previousMeasurer;
+        _font.Dispose();
+        RaylibApi.CloseWindow();
+    }
+
+    private void Draw()
+    {
+        RaylibApi.ClearBackground(ToRaylib(ClearColor));
+        var commands = DebugOverlay.DrawList.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.Kind == OverlayCommandKind.FillRect)
+            {
+                var r = command.Rect;
+                RaylibApi.DrawRectangleRec(new Rectangle(r.x, r.y, r.width, r.height), ToRaylib(command.Color));
+                continue;
+            }
+            var clip = command.Clip;
+            RaylibApi.BeginScissorMode((int)MathF.Floor(clip.x), (int)MathF.Floor(clip.y), (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+            _font.Draw(command.Text, command.Rect.Position, command.FontSize, ToRaylib(command.Color));
+            RaylibApi.EndScissorMode();
+        }
+    }
+
+    private void ReadInput()
+    {
+        var mouse = RaylibApi.GetMousePosition();
+        // Raylib counts y down from the top; the engine counts it up from the bottom.
+        _raw.MousePosition = new Vector2(mouse.X, RaylibApi.GetScreenHeight() - mouse.Y);
+        var wheel = RaylibApi.GetMouseWheelMoveV();
+        _raw.AddScroll(new Vector2(wheel.X, wheel.Y));
+        for (int b = 0; b < 3; b++)
+        {
+            // A press and release between two frames still counts as held for one frame, so no click is lost.
+            var button = (MouseButton)b;
+            _raw.SetMouseButton(b, RaylibApi.IsMouseButtonDown(button) || RaylibApi.IsMouseButtonPressed(button));
+        }
+        var keys = RaylibKeyMap.Pairs;
+        for (int i = 0; i < keys.Length; i++)
+            _raw.SetKey(keys[i].Key, RaylibApi.IsKeyDown(keys[i].Raylib) || RaylibApi.IsKeyPressed(keys[i].Raylib));
+    }
+
+    private static Raylib_cs.Color ToRaylib(Engine.Color color)
+    {
+        Color32 c = color;
+        return new Raylib_cs.Color(c.r, c.g, c.b, c.a);
+    }
+}
