@@ -1,0 +1,87 @@
+using Orvel.UserPreferences;
+
+namespace Orvel.Portable.Foundation.Tests.Preferences;
+
+public sealed class LocalPreferenceFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void MissingFile_ReadsEmptyAndDeletesQuietly()
+    {
+        var file = new LocalPreferenceFile(_folder.File("absent.prefs"));
+
+        Assert.Empty(file.Read());
+        file.Delete();
+        Assert.Empty(_folder.Entries());
+    }
+
+    [Fact]
+    public void Write_CreatesTheFolderAndReplacesTheWholeFileLeavingNoTemporaryFile()
+    {
+        var file = new LocalPreferenceFile(_folder.File("UserPreferences", "nested", "user.prefs"));
+
+        file.Write([1, 2, 3, 4, 5]);
+        file.Write([9, 8]);
+
+        Assert.Equal(new byte[] { 9, 8 }, file.Read());
+        Assert.Equal([Path.Combine("UserPreferences"), Path.Combine("UserPreferences", "nested"), Path.Combine("UserPreferences", "nested", "user.prefs")],
+            _folder.Entries());
+    }
+
+    [Fact]
+    public void Write_OfEmptyContent_LeavesAnEmptyFile()
+    {
+        var file = new LocalPreferenceFile(_folder.File("user.prefs"));
+
+        file.Write([]);
+
+        Assert.True(File.Exists(file.FilePathToSave));
+        Assert.Empty(file.Read());
+    }
+
+    [Fact]
+    public void Write_ToABareFileName_WritesInTheCurrentFolder()
+    {
+        string name = $"bare-{Guid.NewGuid():N}.prefs";
+        var file = new LocalPreferenceFile(name);
+        try
+        {
+            file.Write([7]);
+
+            Assert.Equal(new byte[] { 7 }, File.ReadAllBytes(Path.GetFullPath(name)));
+        }
+        finally
+        {
+            file.Delete();
+        }
+        Assert.False(File.Exists(name));
+    }
+
+    [Fact]
+    public void Write_ThatFails_LeavesNoTemporaryFile()
+    {
+        // The target is a folder with something in it, so the final rename cannot replace it.
+        string target = _folder.File("user.prefs");
+        Directory.CreateDirectory(target);
+        File.WriteAllBytes(Path.Combine(target, "keep"), [1]);
+
+        Assert.ThrowsAny<IOException>(() => new LocalPreferenceFile(target).Write([1, 2]));
+
+        Assert.Equal(["user.prefs", Path.Combine("user.prefs", "keep")], _folder.Entries());
+    }
+
+    [Fact]
+    public void Delete_RemovesTheFile()
+    {
+        var file = new LocalPreferenceFile(_folder.File("user.prefs"));
+        file.Write([1]);
+
+        file.Delete();
+
+        Assert.Empty(_folder.Entries());
+        Assert.Empty(file.Read());
+    }
+}
