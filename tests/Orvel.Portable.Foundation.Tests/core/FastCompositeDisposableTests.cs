@@ -12,7 +12,7 @@ public class FastCompositeDisposableTests
         Assert.True(group.Remove(b));
         Assert.False(group.Remove(b));
         Assert.Equal(2, CountOf(group));
-        Assert.Equal([a, c], group);
+        Assert.Equal(new[] { a, c }, group);
         Assert.False(Holds(group, b));
 
         group.Clear();
@@ -71,7 +71,7 @@ public class FastCompositeDisposableTests
         var group = new FastCompositeDisposable { null, probe };
 
         Assert.Equal(2, CountOf(group));
-        Assert.Equal([probe], group);
+        Assert.Equal(new[] { probe }, group);
         Assert.True(Holds(group, null));
         var copy = new IDisposable[1];
         group.CopyTo(copy, 0);
