@@ -135,6 +135,7 @@ internal static class HbBinaryObjectFormat
             WriteScalar(writer, elementTag, array.GetValue(i));
     }
 
+    // The payload tag of a scalar type; bool is carried under True, its payload being the value itself.
     private static Tag? ScalarTag(Type type)
     {
         if (type == typeof(bool)) return Tag.True;

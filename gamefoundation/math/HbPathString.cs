@@ -43,12 +43,12 @@ public readonly partial struct HbPathString : IEquatable<HbPathString>
 
     public bool IsNullOrEmpty => Length <= 0;
 
-    /// <summary>The text with its extension replaced; a null extension only removes it.</summary>
+    /// <summary>The text with its extension replaced; a null extension only removes it. An empty path stays as it is.</summary>
     public HbPathString ChangeExtension(string? ext)
     {
-        if (Value is null)
-            return Null;
-        string text = Value;
+        if (IsNullOrEmpty)
+            return this;
+        string text = Value!;
         int dot = ExtensionDot(text);
         if (dot >= 0)
             text = text[..dot];

@@ -85,6 +85,7 @@ public class HbPathStringTests
     [InlineData("dir/file.txt", "png", "dir/file.png")]
     [InlineData("dir/file.txt", null, "dir/file")]
     [InlineData("dir.d/file", "png", "dir.d/file.png")]
+    [InlineData("", "png", "")]
     public void ChangeExtension_ReplacesTheLastExtension(string input, string? ext, string expected)
         => Assert.Equal(expected, new HbPathString(input).ChangeExtension(ext).Value);
 
