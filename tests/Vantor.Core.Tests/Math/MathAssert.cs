@@ -23,6 +23,12 @@ internal static class MathAssert
             Assert.Fail($"Expected ({expected}) but got ({actual}) (tolerance {tolerance:R}).");
     }
 
+    public static void Near(Engine.Vector3 expected, Engine.Vector3 actual, float tolerance = 1e-5f)
+        => Near(new HbFloat3(expected.x, expected.y, expected.z), new HbFloat3(actual.x, actual.y, actual.z), tolerance);
+
+    public static void Near(Engine.Vector3 expected, HbFloat3 actual, float tolerance = 1e-5f)
+        => Near(new HbFloat3(expected.x, expected.y, expected.z), actual, tolerance);
+
     /// <summary>Same rotation: q and -q are accepted alike.</summary>
     public static void SameRotation(HbQuaternion expected, HbQuaternion actual, float tolerance = 1e-5f)
     {
