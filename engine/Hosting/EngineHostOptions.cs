@@ -19,4 +19,13 @@ public sealed class EngineHostOptions
 
     /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
     public int? MaxFrames { get; init; }
+
+    /// <summary>The registered scene loaded at start-up; null starts with an empty scene.</summary>
+    public string? StartScene { get; init; }
+
+    /// <summary>
+    /// When set, every frame lasts exactly this many seconds and the clock is frame count times it. Null measures
+    /// real time, except on a headless back end, which then steps 1/60 s per frame.
+    /// </summary>
+    public double? SteppedFrameSeconds { get; init; }
 }

@@ -1,0 +1,57 @@
+namespace Engine.Hosting;
+
+/// <summary>
+/// The back end without a window: nothing is shown, the screen size is whatever the test says, and links the game
+/// opens are recorded instead of opened.
+/// </summary>
+public sealed class HeadlessBackend : IEngineBackend
+{
+    private readonly List<string> _openedUrls = new();
+    private bool _disposed;
+
+    public HeadlessBackend(int screenWidth = 540, int screenHeight = 960)
+    {
+        SetScreenSize(screenWidth, screenHeight);
+    }
+
+    public bool IsHeadless => true;
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public bool IsCloseRequested { get; private set; }
+
+    /// <summary>Links passed to <see cref="Application.OpenURL"/>, in order.</summary>
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    /// <summary>Frames begun so far.</summary>
+    public int FramesBegun { get; private set; }
+
+    public void SetScreenSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    /// <summary>Behaves as if the user closed the window: <see cref="EngineHost.Run"/> ends after the current frame.</summary>
+    public void RequestClose() => IsCloseRequested = true;
+
+    public void BeginFrame(EngineHost host)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        FramesBegun++;
+    }
+
+    public void EndFrame(EngineHost host) => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    /// <exception cref="NotSupportedException">Always: nothing is drawn without a window.</exception>
+    public void SaveScreenshot(string path)
+        => throw new NotSupportedException("The headless back end draws no pixels; screenshots need the window back end.");
+
+    public void Dispose() => _disposed = true;
+
+    internal void RecordOpenedUrl(string url) => _openedUrls.Add(url);
+}

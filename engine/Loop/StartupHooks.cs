@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Finds the <see cref="StartupHookAttribute"/> methods of every assembly that references the engine.</summary>
+internal static class StartupHooks
+{
+    private static readonly ConcurrentDictionary<Assembly, (MethodInfo Method, StartupHookTiming Timing)[]> s_byAssembly = new();
+
+    public static void Run(StartupHookTiming timing)
+    {
+        var hooks = new List<MethodInfo>();
+        foreach (Assembly assembly in EngineAssemblies())
+        {
+            foreach ((MethodInfo method, StartupHookTiming when) in s_byAssembly.GetOrAdd(assembly, Scan))
+            {
+                if (when == timing)
+                    hooks.Add(method);
+            }
+        }
+        hooks.Sort(static (a, b) =>
+        {
+            int order = string.CompareOrdinal(a.DeclaringType!.Assembly.GetName().Name, b.DeclaringType!.Assembly.GetName().Name);
+            if (order == 0)
+                order = string.CompareOrdinal(a.DeclaringType.FullName, b.DeclaringType.FullName);
+            return order != 0 ? order : string.CompareOrdinal(a.Name, b.Name);
+        });
+        foreach (MethodInfo hook in hooks)
+        {
+            try
+            {
+                hook.Invoke(null, null);
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            }
+        }
+    }
+
+    /// <summary>Loaded assemblies that reference the engine, plus the ones they reference in turn (loaded now so their hooks are found).</summary>
+    private static List<Assembly> EngineAssemblies()
+    {
+        Assembly engine = typeof(StartupHooks).Assembly;
+        string engineName = engine.GetName().Name!;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var result = new List<Assembly>();
+        var stack = new Stack<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        while (stack.Count > 0)
+        {
+            Assembly assembly = stack.Pop();
+            if (assembly.IsDynamic || !seen.Add(assembly.FullName ?? assembly.GetName().Name!))
+                continue;
+            AssemblyName[] references = assembly.GetReferencedAssemblies();
+            if (assembly != engine && !Array.Exists(references, r => r.Name == engineName))
+                continue;
+            result.Add(assembly);
+            foreach (AssemblyName reference in references)
+            {
+                try
+                {
+                    stack.Push(Assembly.Load(reference));
+                }
+                catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+                {
+                    // A reference the process cannot load has no hooks we could run.
+                }
+            }
+        }
+        return result;
+    }
+
+    private static (MethodInfo, StartupHookTiming)[] Scan(Assembly assembly)
+    {
+        Type?[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = e.Types;
+        }
+        var found = new List<(MethodInfo, StartupHookTiming)>();
+        foreach (Type? type in types)
+        {
+            if (type is null)
+                continue;
+            foreach (MethodInfo method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (method.GetCustomAttribute<StartupHookAttribute>() is not { } attribute)
+                    continue;
+                if (method.GetParameters().Length != 0 || method.IsGenericMethodDefinition || type.ContainsGenericParameters)
+                    throw new InvalidOperationException($"Start-up hook {type.FullName}.{method.Name} must be a static method without parameters.");
+                found.Add((method, attribute.Timing));
+            }
+        }
+        return found.ToArray();
+    }
+}
