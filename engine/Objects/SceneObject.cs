@@ -118,7 +118,7 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Adds a new component; Awake (and OnEnable when active) run before this returns.</summary>
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+    public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
 
     /// <inheritdoc cref="AddComponent{T}"/>
     /// <exception cref="ArgumentException">The type is not a concrete component type with a parameterless constructor.</exception>
