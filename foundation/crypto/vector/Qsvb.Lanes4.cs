@@ -14,19 +14,19 @@ public readonly partial struct Qsvb
     {
         Span<byte> keyStream = stackalloc byte[Step4Bytes];
         int length = source.Length;
+        Vector128<uint> lanes = Vector128.Create(counter) + counterInitialValue;
         for (int position = 0; position < length; position += Step4Bytes)
         {
-            Block4(in state, maxTurn, counter, keyStream);
+            Block4(in state, maxTurn, lanes, keyStream);
             int count = Math.Min(length - position, Step4Bytes);
             KeyStream.Xor(source.Slice(position, count), keyStream, target.Slice(position, count));
-            counter += Step4Bytes / BlockBytes;
+            lanes += counterIncremental;
         }
     }
 
-    /// <summary>Writes the 256 keystream bytes of the blocks with counter values counter + 1 … counter + 4.</summary>
-    private static void Block4(in StateValue s, int rounds, uint counter, Span<byte> output)
+    /// <summary>Writes the 256 keystream bytes of the four blocks whose counter values are the lanes of <paramref name="lanes"/>.</summary>
+    private static void Block4(in StateValue s, int rounds, Vector128<uint> lanes, Span<byte> output)
     {
-        Vector128<uint> lanes = Vector128.Create(counter) + counterInitialValue;
         Vector128<uint> x0 = s.State1, x1 = s.State2, x2 = s.State3, x3 = s.State4;
         Vector128<uint> x4 = s.State5, x5 = s.State6, x6 = s.State7, x7 = s.State8;
         Vector128<uint> x8 = s.State9, x9 = s.State10, x10 = s.State11, x11 = s.State12;
