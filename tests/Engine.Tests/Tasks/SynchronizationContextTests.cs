@@ -21,20 +21,24 @@ public class SynchronizationContextTests
     }
 
     [Fact]
-    public void TaskContinuations_ResumeOnTheMainThreadAtTheDrain()
+    public void ContinuationsCompletedOnAnotherThread_ResumeOnTheMainThreadAtTheNextDrain()
     {
         using var f = new TimingFixture();
         int mainThread = Environment.CurrentManagedThreadId;
         int resumedOn = -1;
-
+        var signal = new TaskCompletionSource();
         _ = f.Watch(async () =>
         {
-            await Task.Yield();
-            await Task.Run(() => { });
+            await signal.Task;
             resumedOn = Environment.CurrentManagedThreadId;
-        });
-        f.Host.RunUntil(() => resumedOn != -1, maxFrames: 1000);
+        }, "resumed");
 
+        var worker = new Thread(() => signal.SetResult());
+        worker.Start();
+        worker.Join();
+        Assert.Equal(-1, resumedOn);
+
+        Assert.Equal("resumed U1 L1", f.Run(1));
         Assert.Equal(mainThread, resumedOn);
     }
 
