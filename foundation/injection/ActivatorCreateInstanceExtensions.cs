@@ -125,10 +125,9 @@ public static class ActivatorCreateInstanceExtensions
 
     private static TObject Create<TObject>(IActivator activator, ReadOnlySpan<object?> arguments, int count)
     {
-        var type = RuntimeTypeOf<TObject>.Value;
         if (activator is Injector injector)
-            return (TObject)injector.CreateInstance(type, arguments[..count]);
-        return (TObject)activator.CreateInstance(type, arguments[..count].ToArray());
+            return (TObject)injector.CreateInstance<TObject>(arguments[..count]);
+        return (TObject)activator.CreateInstance(RuntimeTypeOf<TObject>.Value, arguments[..count].ToArray());
     }
 
     [InlineArray(8)]

@@ -16,7 +16,7 @@ public static partial class ActivatorUtilities
         private readonly Type[]? _argumentTypes;
         private readonly object?[]? _temporaryArguments;
         private readonly RuntimeTypeId[]? _argumentTypeIds;
-        private readonly ConstructorInvoker _constructor;
+        private readonly Func<object?[]?, object> _constructor;
 
         // Set while the service arguments are being resolved: meeting the type again then means it needs itself.
         private bool _isResolving;
@@ -43,7 +43,7 @@ public static partial class ActivatorUtilities
             if (markedCount > 1)
                 throw new InvalidOperationException(ManyMarkedConstructorsMessage(type));
 
-            _constructor = ConstructorInvoker.Create(marked!);
+            _constructor = ConstructorCompiler.Compile(marked!);
             var parameters = marked!.GetParameters();
             if (parameters.Length == 0)
                 return;
@@ -59,6 +59,21 @@ public static partial class ActivatorUtilities
 
         public RuntimeType Type => _type;
 
+        /// <summary>The parameter types as ids, in order; empty for a parameterless constructor.</summary>
+        public ReadOnlySpan<RuntimeTypeId> ArgumentTypeIds => _argumentTypeIds;
+
+        /// <summary>
+        /// Makes the type from arguments that the caller already holds, one per parameter; the caller's array is
+        /// only read. Interface injection still runs.
+        /// </summary>
+        public object CreateInstance(IServiceLocator locator, object?[] arguments)
+        {
+            var instance = _constructor(arguments);
+            if (instance is IServiceInjectable injectable)
+                InjectionUtilities.InjectByInterfaceInternal(locator, injectable, _type, null);
+            return instance;
+        }
+
         /// <summary>Makes the type, then runs interface injection on it when it is injectable.</summary>
         public object CreateInstance(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory, ReadOnlySpan<object?> parameters)
         {
@@ -71,7 +86,7 @@ public static partial class ActivatorUtilities
         private object Invoke(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory, ReadOnlySpan<object?> parameters)
         {
             if (_temporaryArguments is null)
-                return _constructor.Invoke();
+                return _constructor(null);
 
             var arguments = _temporaryArguments;
             var argumentTypes = _argumentTypes!;
@@ -84,7 +99,8 @@ public static partial class ActivatorUtilities
             {
                 var argument = parameters[i];
                 var parameterType = argumentTypes[serviceCount + i];
-                if (argument is not null && !parameterType.IsInstanceOfType(argument))
+                // The exact type is the common case and is checked without reflection.
+                if (argument is not null && argument.GetType() != parameterType && !parameterType.IsInstanceOfType(argument))
                     throw new InvalidOperationException(ParameterTypeMismatchMessage(_type, parameterType, argument.GetType()));
             }
 
@@ -97,9 +113,9 @@ public static partial class ActivatorUtilities
                     arguments[serviceCount + k] = parameters[k];
                 var argumentTypeIds = _argumentTypeIds!;
                 for (var k = 0; k < serviceCount; k++)
-                    arguments[k] = locator.GetServiceInternal(argumentTypeIds[k], dependencyHistory);
+                    arguments[k] = ServiceLocator.Lookup(locator, argumentTypeIds[k], dependencyHistory);
                 _isResolving = false;
-                return _constructor.Invoke(arguments.AsSpan());
+                return _constructor(arguments);
             }
             catch (DependencyCycleException cycle) when (_isResolving)
             {
@@ -110,7 +126,7 @@ public static partial class ActivatorUtilities
             {
                 _isResolving = false;
                 // The shared array must not keep the services of the last creation alive.
-                Array.Clear(arguments);
+                arguments.AsSpan().Clear();
             }
         }
 

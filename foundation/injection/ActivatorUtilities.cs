@@ -29,11 +29,20 @@ public static partial class ActivatorUtilities
         return GetConstructorInjection(type).CreateInstance(locator, dependencyHistory, parameters);
     }
 
+    /// <summary>The analysis of <typeparamref name="T"/>, remembered per type so the typed path skips the table.</summary>
+    internal static ConstructorInjection GetConstructorInjection<T>()
+        => InjectionOf<T>.Value ??= GetConstructorInjection(RuntimeTypeOf<T>.Value);
+
     /// <summary>The analysis of <paramref name="type"/>, made on first use; a failed analysis is not kept.</summary>
     internal static ConstructorInjection GetConstructorInjection(RuntimeType type)
     {
         if (s_injections.TryGetValue(type.Number, out var injection))
             return injection;
         return s_injections.GetOrAdd(type.Number, new ConstructorInjection(type));
+    }
+
+    private static class InjectionOf<T>
+    {
+        public static ConstructorInjection? Value;
     }
 }

@@ -121,12 +121,12 @@ public static class InjectionUtilities
         public void Resolve(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory)
         {
             for (var i = 0; i < _injectParameterValues.Length; i++)
-                _injectParameterValues[i] = locator.GetServiceInternal(_injectParameterTypeIds[i], dependencyHistory);
+                _injectParameterValues[i] = ServiceLocator.Lookup(locator, _injectParameterTypeIds[i], dependencyHistory);
         }
 
         public void Call(object instance) => _invoker.Invoke(instance, _injectParameterValues.AsSpan());
 
         // The shared array must not keep the services of the last injection alive.
-        public void Clear() => Array.Clear(_injectParameterValues);
+        public void Clear() => _injectParameterValues.AsSpan().Clear();
     }
 }

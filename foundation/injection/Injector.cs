@@ -21,6 +21,6 @@ public sealed class Injector : IInjector
         => ActivatorUtilities.CreateInstance(_locator, type, parameters);
 
     // The typed creation operations pass their arguments from the stack, so no argument array is allocated.
-    internal object CreateInstance(RuntimeType type, ReadOnlySpan<object?> parameters)
-        => ActivatorUtilities.CreateInstanceInternal(_locator, type, null, parameters);
+    internal object CreateInstance<T>(ReadOnlySpan<object?> parameters)
+        => ActivatorUtilities.GetConstructorInjection<T>().CreateInstance(_locator, null, parameters);
 }

@@ -45,7 +45,24 @@ public sealed partial class ServiceLocator
         return definition;
     }
 
-    private sealed class SingletonTypeResolver(ServiceLocator owner, RuntimeType implementationType)
+    /// <summary>A resolver whose answer can be fixed once made, so that dependents may remember it.</summary>
+    private interface IStableResolver
+    {
+        bool TryGetStable(out object? service);
+    }
+
+    private sealed class FixedResolver(object service) : IStableResolver
+    {
+        public object? Resolve(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory) => service;
+
+        public bool TryGetStable(out object? stable)
+        {
+            stable = service;
+            return true;
+        }
+    }
+
+    private sealed class SingletonTypeResolver(ServiceLocator owner, RuntimeType implementationType) : IStableResolver
     {
         private ActivatorUtilities.ConstructorInjection? _injection;
         private object? _instance;
@@ -59,23 +76,62 @@ public sealed partial class ServiceLocator
             _instance = instance;
             return owner.OnCreateInstance(instance);
         }
+
+        public bool TryGetStable(out object? service)
+        {
+            service = _instance;
+            return service is not null;
+        }
     }
 
     private sealed class TransientTypeResolver(ServiceLocator owner, RuntimeType implementationType)
     {
         private ActivatorUtilities.ConstructorInjection? _injection;
 
+        // The constructor's services when every one of them is fixed (made singletons, built-ins, or missing):
+        // later creations skip the lookups until a locator is disposed.
+        private object?[]? _stableArguments;
+        private int _stableEpoch;
+
         public object? Resolve(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory)
         {
             _injection ??= ActivatorUtilities.GetConstructorInjection(implementationType);
-            return owner.OnCreateInstance(_injection.CreateInstance(locator, dependencyHistory, default));
+            if (_stableArguments is not null && _stableEpoch == Volatile.Read(ref s_disposalEpoch))
+                return owner.OnCreateInstance(_injection.CreateInstance(locator, _stableArguments));
+
+            var instance = owner.OnCreateInstance(_injection.CreateInstance(locator, dependencyHistory, default));
+            RememberStableArguments();
+            return instance;
+        }
+
+        private void RememberStableArguments()
+        {
+            _stableArguments = null;
+            var epoch = Volatile.Read(ref s_disposalEpoch);
+            var typeIds = _injection!.ArgumentTypeIds;
+            if (typeIds.Length == 0)
+                return;
+            var arguments = new object?[typeIds.Length];
+            for (var i = 0; i < typeIds.Length; i++)
+            {
+                if (!owner.TryGetStableService(typeIds[i], out arguments[i]))
+                    return;
+            }
+            _stableArguments = arguments;
+            _stableEpoch = epoch;
         }
     }
 
     // Never passed through OnCreateInstance: the locator does not own what it was given.
-    private sealed class SingletonInstanceResolver(object instance)
+    private sealed class SingletonInstanceResolver(object instance) : IStableResolver
     {
         private bool _isInjected;
+
+        public bool TryGetStable(out object? service)
+        {
+            service = _isInjected ? instance : null;
+            return _isInjected;
+        }
 
         public object? Resolve(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory)
         {
@@ -99,10 +155,16 @@ public sealed partial class ServiceLocator
         }
     }
 
-    private sealed class SingletonFactoryResolver(ServiceLocator owner, RuntimeType serviceType, Func<IServiceLocator, object?> factory)
+    private sealed class SingletonFactoryResolver(ServiceLocator owner, RuntimeType serviceType, Func<IServiceLocator, object?> factory) : IStableResolver
     {
         private object? _instance;
         private bool _isCreating;
+
+        public bool TryGetStable(out object? service)
+        {
+            service = _instance;
+            return service is not null;
+        }
 
         public object? Resolve(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory)
         {

@@ -9,10 +9,15 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
 {
     private static readonly Resolver s_locatorResolver = static (locator, _) => locator;
 
+    // Moves whenever any locator is disposed; remembered dependency answers older than it are asked again.
+    private static int s_disposalEpoch;
+
     private bool _disposed;
     private IServiceLocator? _fallback;
-    private readonly OrderedDictionary<int, ResolverEntry<Resolver>> _entries = new();
-    private readonly OrderedDictionary<int, ResolverEntry<OpenGenericTypeResolver>> _genericTypeDefinitionEntries = new();
+    private readonly Dictionary<int, ResolverEntry<Resolver>> _entries = new();
+    // Keys of _entries in the order each was first filed: enumeration order is part of the contract.
+    private readonly List<int> _entryKeys = new();
+    private readonly Dictionary<int, ResolverEntry<OpenGenericTypeResolver>> _genericTypeDefinitionEntries = new();
     private readonly List<IDisposable> _disposables = new();
     private Dictionary<RuntimeTypeId, IReadOnlyList<object?>>? _findServicesCache;
 
@@ -20,11 +25,11 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
     {
         _fallback = fallback;
 
-        _entries[RuntimeTypeOf<IServiceLocator>.Number] = new(s_locatorResolver, RuntimeTypeOf<ServiceLocator>.Id, null);
+        File(_entries, _entryKeys, RuntimeTypeOf<IServiceLocator>.Number, new(s_locatorResolver, RuntimeTypeOf<ServiceLocator>.Id, null));
         var injector = OnCreateInstance(new Injector(this));
-        Resolver injectorResolver = (_, _) => injector;
-        _entries[RuntimeTypeOf<IActivator>.Number] = new(injectorResolver, RuntimeTypeOf<IActivator>.Id, null);
-        _entries[RuntimeTypeOf<IInjector>.Number] = new(injectorResolver, RuntimeTypeOf<IInjector>.Id, null);
+        Resolver injectorResolver = new FixedResolver(injector).Resolve;
+        File(_entries, _entryKeys, RuntimeTypeOf<IActivator>.Number, new(injectorResolver, RuntimeTypeOf<IActivator>.Id, null));
+        File(_entries, _entryKeys, RuntimeTypeOf<IInjector>.Number, new(injectorResolver, RuntimeTypeOf<IInjector>.Id, null));
 
         foreach (var descriptor in descriptors)
         {
@@ -36,7 +41,7 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
                     ServiceLifetime.Singleton => CreateOpenGenericTypeSingletonResolver(descriptor),
                     _ => throw new NotImplementedException($"Lifetime {descriptor.Lifetime} of {descriptor.ServiceType} is not implemented."),
                 };
-                RegisterResolver(descriptor, _genericTypeDefinitionEntries, resolver);
+                RegisterResolver(descriptor, _genericTypeDefinitionEntries, null, resolver);
             }
             else
             {
@@ -46,7 +51,7 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
                     ServiceLifetime.Singleton => CreateSingletonResolver(descriptor),
                     _ => throw new NotImplementedException($"Lifetime {descriptor.Lifetime} of {descriptor.ServiceType} is not implemented."),
                 };
-                RegisterResolver(descriptor, _entries, resolver);
+                RegisterResolver(descriptor, _entries, _entryKeys, resolver);
             }
         }
     }
@@ -55,6 +60,12 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
 
     object? IServiceLocator.GetServiceInternal(RuntimeTypeId typeId, List<RuntimeTypeId>? dependencyHistory)
         => GetServiceInternal(typeId, dependencyHistory);
+
+    /// <summary>The lookup worker of any locator, called directly when it is this class (the usual case).</summary>
+    internal static object? Lookup(IServiceLocator locator, RuntimeTypeId typeId, List<RuntimeTypeId>? dependencyHistory)
+        => locator is ServiceLocator serviceLocator
+            ? serviceLocator.GetServiceInternal(typeId, dependencyHistory)
+            : locator.GetServiceInternal(typeId, dependencyHistory);
 
     internal object? GetServiceInternal(RuntimeTypeId typeId, List<RuntimeTypeId>? dependencyHistory)
     {
@@ -67,7 +78,7 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
         {
             return service;
         }
-        return _fallback?.GetServiceInternal(typeId, dependencyHistory);
+        return _fallback is null ? null : Lookup(_fallback, typeId, dependencyHistory);
     }
 
     public object?[] FindServices(RuntimeTypeId typeId)
@@ -78,7 +89,7 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
             var found = new List<object?>();
             if (RuntimeTypeManager.Get(typeId) is { } target)
             {
-                foreach (var key in _entries.Keys)
+                foreach (var key in _entryKeys)
                 {
                     var keyType = RuntimeTypeManager.Get(key)!;
                     if (target.SystemType.IsAssignableFrom(keyType.SystemType))
@@ -101,9 +112,9 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
     {
         // Collect first: making a singleton must not change the table that is being walked.
         var singletonKeys = new List<int>();
-        foreach (var (key, entry) in _entries)
+        foreach (var key in _entryKeys)
         {
-            if (entry.Lifetime == ServiceLifetime.Singleton)
+            if (_entries[key].Lifetime == ServiceLifetime.Singleton)
                 singletonKeys.Add(key);
         }
         for (var i = 0; i < singletonKeys.Count; i++)
@@ -118,8 +129,8 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
     /// <summary>The system types of every closed-type key, then those of the fallback when it is a locator.</summary>
     public Type[] GetServiceTypes()
     {
-        var types = new List<Type>(_entries.Count);
-        foreach (var key in _entries.Keys)
+        var types = new List<Type>(_entryKeys.Count);
+        foreach (var key in _entryKeys)
             types.Add(RuntimeTypeManager.Get(key)!.SystemType);
         if (_fallback is ServiceLocator fallback)
             types.AddRange(fallback.GetServiceTypes());
@@ -132,16 +143,44 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        Interlocked.Increment(ref s_disposalEpoch);
         for (var i = _disposables.Count - 1; i >= 0; i--)
             _disposables[i].Dispose();
         _fallback = null;
         _entries.Clear();
+        _entryKeys.Clear();
         // Not only the closed-type table: an open-generic lookup on a disposed locator would make instances that
         // nobody disposes.
         _genericTypeDefinitionEntries.Clear();
         _disposables.Clear();
         _findServicesCache?.Clear();
         _findServicesCache = null;
+    }
+
+    /// <summary>
+    /// Whether the answer for the type is fixed for as long as no locator is disposed: a singleton already made here
+    /// or in a fallback, a built-in entry, or nothing registered anywhere (null).
+    /// </summary>
+    private bool TryGetStableService(RuntimeTypeId typeId, out object? service)
+    {
+        service = null;
+        // Only this assembly can implement the locator interface, so every fallback is a ServiceLocator.
+        for (var locator = this; locator is not null; locator = locator._fallback as ServiceLocator)
+        {
+            if (locator._entries.TryGetValue(typeId.Number, out var entry))
+            {
+                if (entry.Resolver == s_locatorResolver)
+                {
+                    service = locator;
+                    return true;
+                }
+                // An entry that yields null hands the lookup on to the fallback, so only a made instance is fixed.
+                return entry.Resolver.Target is IStableResolver stable && stable.TryGetStable(out service);
+            }
+            if (locator._genericTypeDefinitionEntries.Count != 0)
+                return false;
+        }
+        return true;
     }
 
     private object? TryGetOpenGeneric(RuntimeTypeId typeId, List<RuntimeTypeId>? dependencyHistory)
@@ -162,14 +201,14 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
         return instance;
     }
 
-    private static void RegisterResolver<TResolver>(ServiceDescriptor descriptor, OrderedDictionary<int, ResolverEntry<TResolver>> table, TResolver resolver)
+    private static void RegisterResolver<TResolver>(ServiceDescriptor descriptor, Dictionary<int, ResolverEntry<TResolver>> table, List<int>? keyOrder, TResolver resolver)
     {
         var implementationType = descriptor.GetImplementationType()!;
         var entry = new ResolverEntry<TResolver>(resolver, implementationType.Id, descriptor.Lifetime);
         var serviceType = descriptor.ServiceType;
         if ((descriptor.Options & ServiceOptions.CanGetByImplementationType) == 0)
         {
-            table[serviceType.Number] = entry;
+            File(table, keyOrder, serviceType.Number, entry);
             return;
         }
 
@@ -178,9 +217,18 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
         {
             if (!serviceType.SystemType.IsAssignableFrom(type.SystemType))
                 break;
-            table[type.Number] = entry;
+            File(table, keyOrder, type.Number, entry);
         }
         if (serviceType.SystemType.IsInterface)
-            table[serviceType.Number] = entry;
+            File(table, keyOrder, serviceType.Number, entry);
+    }
+
+    // Filing an existing key replaces its entry and keeps its place in the order.
+    private static void File<TResolver>(Dictionary<int, ResolverEntry<TResolver>> table, List<int>? keyOrder, int key, ResolverEntry<TResolver> entry)
+    {
+        if (table.TryAdd(key, entry))
+            keyOrder?.Add(key);
+        else
+            table[key] = entry;
     }
 }

@@ -22,14 +22,14 @@ public static class ServiceLocatorServiceExtensions
     public static T? GetService<T>(this IServiceLocator locator)
     {
         ArgumentNullException.ThrowIfNull(locator);
-        return locator.GetService(RuntimeTypeOf<T>.Id) is { } service ? (T)service : default;
+        return ServiceLocator.Lookup(locator, RuntimeTypeOf<T>.Id, null) is { } service ? (T)service : default;
     }
 
     /// <exception cref="InvalidOperationException">Nothing resolves for the type here or in any fallback.</exception>
     public static object GetRequiredService(this IServiceLocator locator, RuntimeTypeId typeId)
     {
         ArgumentNullException.ThrowIfNull(locator);
-        return locator.GetServiceInternal(typeId, null) ?? throw NotFound(typeId);
+        return ServiceLocator.Lookup(locator, typeId, null) ?? throw NotFound(typeId);
     }
 
     /// <inheritdoc cref="GetRequiredService(IServiceLocator, RuntimeTypeId)"/>
@@ -48,7 +48,10 @@ public static class ServiceLocatorServiceExtensions
 
     /// <inheritdoc cref="GetRequiredService(IServiceLocator, RuntimeTypeId)"/>
     public static T GetRequiredService<T>(this IServiceLocator locator)
-        => (T)locator.GetRequiredService(RuntimeTypeOf<T>.Id);
+    {
+        ArgumentNullException.ThrowIfNull(locator);
+        return (T)(ServiceLocator.Lookup(locator, RuntimeTypeOf<T>.Id, null) ?? throw NotFound(RuntimeTypeOf<T>.Id));
+    }
 
     public static object?[] FindServices(this IServiceLocator locator, RuntimeType runtimeType)
     {
