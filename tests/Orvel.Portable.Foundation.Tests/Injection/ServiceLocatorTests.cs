@@ -67,6 +67,42 @@ public class ServiceLocatorTests
     }
 
     [Fact]
+    public void TransientDependencies_FollowTheirOwnLifetimes_OnEveryCreation()
+    {
+        var made = 0;
+        using var parent = new ServiceCollection().AddSingleton<IFoo, Foo>().BuildServiceLocator();
+        using var child = new ServiceCollection()
+            .AddTransient<IBar, Bar>()
+            .AddSingleton<IBaz>(_ => ++made > 1 ? new Baz() : null!)   // yields nothing on the first lookup only
+            .AddTransient<Consumer>()
+            .BuildServiceLocator(parent);
+
+        var first = child.GetService<Consumer>()!;
+        var second = child.GetService<Consumer>()!;
+        var third = child.GetService<Consumer>()!;
+
+        Assert.Same(parent.GetService<IFoo>(), third.Foo);
+        Assert.Same(first.Foo, third.Foo);
+        Assert.NotSame(second.Bar, third.Bar);
+        Assert.Null(first.Baz);
+        Assert.NotNull(second.Baz);
+        Assert.Same(second.Baz, third.Baz);
+    }
+
+    [Fact]
+    public void TransientDependencies_AreLookedUpAgain_AfterAFallbackIsDisposed()
+    {
+        var parent = new ServiceCollection().AddSingleton<IFoo, Foo>().BuildServiceLocator();
+        using var child = new ServiceCollection().AddTransient<Consumer>().BuildServiceLocator(parent);
+        child.GetService<Consumer>();
+        Assert.NotNull(child.GetService<Consumer>()!.Foo);
+
+        parent.Dispose();
+
+        Assert.Null(child.GetService<Consumer>()!.Foo);
+    }
+
+    [Fact]
     public void CanGetByImplementationType_FilesOneSingletonUnderTheTypeItsBasesAndTheInterface()
     {
         using var locator = new ServiceCollection()
