@@ -20,6 +20,7 @@ namespace Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private BehaviourTypeInfo? _typeInfo;
 
     /// <summary>Whether the component wants its callbacks; it gets them while its object is also active in the hierarchy.</summary>
     public bool Enabled
@@ -55,7 +56,7 @@ public abstract class Behaviour : Component
     /// <summary>Position in each per-frame run list (fixed, update, late, all); -1 when absent, -2 when waiting to join.</summary>
     internal int[] RunSlots { get; } = [-1, -1, -1, -1];
 
-    internal BehaviourTypeInfo TypeInfo => BehaviourTypeInfo.Of(GetType());
+    internal BehaviourTypeInfo TypeInfo => _typeInfo ??= BehaviourTypeInfo.Of(GetType());
 
     /// <summary>Starts a coroutine on this component; it runs until it ends, is stopped, or the object is deactivated or destroyed.</summary>
     /// <exception cref="InvalidOperationException">The object is not active in the hierarchy.</exception>

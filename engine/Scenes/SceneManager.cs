@@ -166,7 +166,20 @@ public static class SceneManager
         }
         if (!s_registry.ContainsKey(sceneName))
             throw new InvalidOperationException($"The start scene '{sceneName}' is not registered; register it before the host starts (a start-up hook that runs before the first scene load is the place).");
+        // Objects made before the first load (by start-up hooks) join the first scene instead of being destroyed with the placeholder.
+        SceneData? placeholder = s_active;
+        if (placeholder is not null)
+            s_loaded.Remove(placeholder);
         Load(new SceneLoadOperation(sceneName, LoadSceneMode.Single));
+        if (placeholder is null || s_active is null)
+            return;
+        foreach (SceneObject root in placeholder.Roots)
+        {
+            s_active.Roots.Add(root);
+            Transform.SetSceneOfSubtree(root, s_active);
+        }
+        placeholder.Roots.Clear();
+        placeholder.IsLoaded = false;
     }
 
     /// <summary>Destroys every object of every scene, the persistent one included (application quit).</summary>

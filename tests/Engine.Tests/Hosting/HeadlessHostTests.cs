@@ -73,9 +73,9 @@ public class HeadlessHostTests
     {
         using var host = HeadlessHost.Create(new EngineHostOptions { StartScene = StartupHookFixture.SceneName });
 
-        // The before-load hook registered the scene; the after-load hook found its object awake.
+        // The before-load hook registered the scene and made an object, which joins the first scene.
         Assert.Equal(StartupHookFixture.SceneName, host.Scene.Name);
-        Assert.Equal(new[] { "Built", "AfterLoad" }, host.Scene.GetRootSceneObjects().Select(o => o.Name));
+        Assert.Equal(new[] { "Built", "BeforeLoad", "AfterLoad" }, host.Scene.GetRootSceneObjects().Select(o => o.Name));
     }
 }
 
@@ -85,7 +85,12 @@ internal static class StartupHookFixture
     public const string SceneName = "HookScene";
 
     [StartupHook(StartupHookTiming.BeforeSceneLoad)]
-    private static void Register() => SceneManager.RegisterScene(SceneName, static scene => { _ = new SceneObject("Built"); });
+    private static void Register()
+    {
+        SceneManager.RegisterScene(SceneName, static scene => { _ = new SceneObject("Built"); });
+        if (EngineHost.Current?.Options.StartScene == SceneName)
+            _ = new SceneObject("BeforeLoad");
+    }
 
     [StartupHook]
     private static void AfterLoad()
