@@ -41,8 +41,14 @@ public readonly struct HbFloat2 : IEquatable<HbFloat2>
     {
         get
         {
-            float m = Magnitude;
-            return m > 1e-5f ? this * (1f / m) : Zero;
+            // Written out with default for Zero: the static field read made this several times slower.
+            float m = MathF.Sqrt(X * X + Y * Y);
+            if (m > 1e-5f)
+            {
+                float k = 1f / m;
+                return new HbFloat2(X * k, Y * k);
+            }
+            return default;
         }
     }
 

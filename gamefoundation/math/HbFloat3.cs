@@ -43,8 +43,14 @@ public readonly struct HbFloat3 : IEquatable<HbFloat3>
     {
         get
         {
-            float m = Magnitude;
-            return m > 1e-5f ? this * (1f / m) : Zero;
+            // Written out with default for Zero: the static field read made this several times slower.
+            float m = MathF.Sqrt(X * X + Y * Y + Z * Z);
+            if (m > 1e-5f)
+            {
+                float k = 1f / m;
+                return new HbFloat3(X * k, Y * k, Z * k);
+            }
+            return default;
         }
     }
 

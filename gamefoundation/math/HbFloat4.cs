@@ -40,8 +40,13 @@ public readonly struct HbFloat4 : IEquatable<HbFloat4>
     {
         get
         {
-            float m = Magnitude;
-            return m > 1e-5f ? this * (1f / m) : Zero;
+            float m = MathF.Sqrt(X * X + Y * Y + Z * Z + W * W);
+            if (m > 1e-5f)
+            {
+                float k = 1f / m;
+                return new HbFloat4(X * k, Y * k, Z * k, W * k);
+            }
+            return default;
         }
     }
 

@@ -49,13 +49,14 @@ public readonly struct HbQuaternion : IEquatable<HbQuaternion>
     {
         get
         {
-            float m = Magnitude;
+            float m = MathF.Sqrt(X * X + Y * Y + Z * Z + W * W);
             if (m > 1e-5f)
             {
                 float k = 1f / m;
                 return new HbQuaternion(X * k, Y * k, Z * k, W * k);
             }
-            return Identity;
+            // Built in place rather than read from Identity: the static field read is slow on this path.
+            return new HbQuaternion(0f, 0f, 0f, 1f);
         }
     }
 
