@@ -2,7 +2,7 @@
 namespace Vantor.Core.Tests.Math;
 
 // This file defines only the warning switch: the other levels vanish from it, arguments included.
-[Collection(ProcessWideLogCollection.Name)]
+[Collection(ProcessWideStateCollection.Name)]
 public sealed class HbLogSwitchTests : LogTestBase
 {
     private readonly List<string> mLines = [];

@@ -4,7 +4,7 @@ using Engine;
 namespace Vantor.Core.Tests.Math;
 
 // This file is compiled with the debug switch, so every logging call in it stays.
-[Collection(ProcessWideLogCollection.Name)]
+[Collection(ProcessWideStateCollection.Name)]
 public sealed class HbLogTests : LogTestBase
 {
     private readonly List<string> mLines = [];

@@ -1,10 +1,13 @@
 namespace Vantor.Core.Tests.Math;
 
-/// <summary>The log front end and the engine log are process-wide: their tests run one at a time.</summary>
+/// <summary>
+/// The log front end, the engine log and the engine's scene state are process-wide: tests touching them run one at
+/// a time, after the parallel ones.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessWideLogCollection
+public sealed class ProcessWideStateCollection
 {
-    public const string Name = "Process-wide log";
+    public const string Name = "Process-wide state";
 }
 
 /// <summary>Records what reaches it, into a list shared by all writers of one test so their order shows.</summary>
