@@ -86,11 +86,11 @@ public static partial class HbEasing
     public static IReadOnlyList<EaseF3Delegate> F3Tables { get; } = Array.AsReadOnly(s_f3Tables);
 
     /// <summary>The curve of <paramref name="type"/>; a value outside 0..28 raises the table's index error.</summary>
-    public static float Easing(float start, float end, float value, Type type) => s_fTables[(int)type](start, end, value);
+    public static float Easing(float start, float end, float value, Type type) => s_fTables[HbEnumHelper.EnumToInt(type)](start, end, value);
 
     /// <summary>The curve of <paramref name="type"/>; Clerp interpolates linearly.</summary>
-    public static HbFloat2 Easing(in HbFloat2 start, in HbFloat2 end, float value, Type type) => s_f2Tables[(int)type](start, end, value);
+    public static HbFloat2 Easing(in HbFloat2 start, in HbFloat2 end, float value, Type type) => s_f2Tables[HbEnumHelper.EnumToInt(type)](start, end, value);
 
     /// <summary>The curve of <paramref name="type"/>; Clerp interpolates linearly.</summary>
-    public static HbFloat3 Easing(in HbFloat3 start, in HbFloat3 end, float value, Type type) => s_f3Tables[(int)type](start, end, value);
+    public static HbFloat3 Easing(in HbFloat3 start, in HbFloat3 end, float value, Type type) => s_f3Tables[HbEnumHelper.EnumToInt(type)](start, end, value);
 }
