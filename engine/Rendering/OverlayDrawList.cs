@@ -7,7 +7,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class OverlayDrawList
 {
-    private static readonly DrawOrder s_drawOrder = new();
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<OverlayCommand> s_drawOrder = CompareForDrawing;
     private OverlayCommand[] _commands = new OverlayCommand[64];
 
     public int Count { get; private set; }
@@ -35,7 +36,7 @@ public sealed class OverlayDrawList
         Add(new OverlayCommand(OverlayCommandKind.Text, rect, clip, color, text, fontSize, depth, Count));
     }
 
-    public void SortForDrawing() => Array.Sort(_commands, 0, Count, s_drawOrder);
+    public void SortForDrawing() => _commands.AsSpan(0, Count).Sort(s_drawOrder);
 
     private void Add(in OverlayCommand command)
     {
@@ -44,12 +45,9 @@ public sealed class OverlayDrawList
         _commands[Count++] = command;
     }
 
-    private sealed class DrawOrder : IComparer<OverlayCommand>
+    private static int CompareForDrawing(OverlayCommand x, OverlayCommand y)
     {
-        public int Compare(OverlayCommand x, OverlayCommand y)
-        {
-            int byDepth = y.Depth.CompareTo(x.Depth);
-            return byDepth != 0 ? byDepth : x.Sequence.CompareTo(y.Sequence);
-        }
+        int byDepth = y.Depth.CompareTo(x.Depth);
+        return byDepth != 0 ? byDepth : x.Sequence.CompareTo(y.Sequence);
     }
 }
