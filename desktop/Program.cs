@@ -1,16 +1,114 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+
 namespace Mosk;
 
 internal static class Program
 {
+    private const int ExitFailed = 1;
+    private const int ExitUsage = 2;
+    private const int ExitNoDisplay = 3;
+
     private static int Main(string[] args)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
+            return UsageError(error);
+        if (options.IsHelp)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
         }
-        Console.WriteLine(options);
+        if (options.IsHeadless && options.ScreenshotPath is not null)
+            return UsageError("--screenshot needs the window: the headless back end draws no pixels.");
+
+        var hostOptions = new EngineHostOptions
+        {
+            ProductName = "Mosk",
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+            DataDirectory = options.DataDirectory,
+            Country = options.Country,
+            MaxFrames = options.Frames,
+            StartScene = StartScreen.SceneName,
+        };
+
+        IEngineBackend backend;
+        if (options.IsHeadless)
+        {
+            backend = new HeadlessBackend(options.Width, options.Height);
+        }
+        else
+        {
+            // The back end checks the display before Raylib touches it, and says what to do when there is none.
+            try
+            {
+                backend = new RaylibBackend(hostOptions);
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return ExitNoDisplay;
+            }
+        }
+
+        using (backend)
+            return Run(backend, hostOptions, options.ScreenshotPath);
+    }
+
+    private static int Run(IEngineBackend backend, EngineHostOptions hostOptions, string? screenshotPath)
+    {
+        using var host = new EngineHost(backend, hostOptions);
+        SceneManager.RegisterScene(StartScreen.SceneName, StartScreen.Build);
+        try
+        {
+            // Opened before the first frame, so a damaged file is reported at start, naming it.
+            KeyValueStore.OpenShared(Application.PersistentDataPath);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogError(e.Message);
+            return ExitFailed;
+        }
+
+        while (!host.IsQuitRequested && !backend.IsCloseRequested && (hostOptions.MaxFrames is not { } max || host.FrameCount < max))
+        {
+            try
+            {
+                host.Step();
+            }
+            // The frame boundary is the one place that catches everything: log the frame, exit non-zero.
+            catch (Exception e)
+            {
+                EngineLog.LogError($"Frame {host.FrameCount + 1} failed; quitting.");
+                EngineLog.LogException(e);
+                return ExitFailed;
+            }
+        }
+
+        if (screenshotPath is not null)
+        {
+            try
+            {
+                backend.SaveScreenshot(screenshotPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                EngineLog.LogError($"The screenshot was not written: {e.Message}");
+                return ExitFailed;
+            }
+        }
+
+        host.Quit();
+        KeyValueStore.Shared.Save();
         return 0;
+    }
+
+    private static int UsageError(string error)
+    {
+        Console.Error.WriteLine(error);
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(CommandLine.Usage);
+        return ExitUsage;
     }
 }

@@ -56,13 +56,16 @@ public static class DebugOverlay
         DrawList.AddText(placed, rect, text, style.FontSize, style.TextColor, Depth);
     }
 
-    /// <summary>Starts a frame: forgets the last frame's commands and resets <see cref="Depth"/>. Back ends call it.</summary>
+    /// <summary>Starts a frame: forgets the last frame's commands and resets <see cref="Depth"/>. The engine host calls it.</summary>
     public static void BeginFrame()
     {
         DrawList.Clear();
         Depth = 0;
     }
 
-    /// <summary>Ends recording and puts the commands in drawing order. Back ends call it before drawing.</summary>
+    /// <summary>Ends recording and puts the commands in drawing order. The engine host calls it before the back end draws.</summary>
     public static void EndFrame() => DrawList.SortForDrawing();
+
+    // The measurer is left alone: the window back end installs it before the host that resets the engine exists.
+    internal static void Reset() => BeginFrame();
 }

@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using Engine.Diagnostics;
 using Engine.Tasks;
 
 namespace Engine.Hosting;
 
 /// <summary>
-/// Owns the frame loop. One frame: the clock advances, the back end begins it, every player-loop phase runs (the
-/// fixed-update phase once per fixed step due), queued destroys take effect, the back end ends it. Only one host
+/// Owns the frame loop. One frame: the clock advances, the back end begins it (reading input), input and the debug
+/// overlay start their frame, every player-loop phase runs (the fixed-update phase once per fixed step due), queued
+/// destroys take effect, the overlay is put in drawing order, the back end ends it (drawing). Only one host
 /// runs at a time: creating one resets the engine's state, and the engine's statics (scenes, time, application)
 /// belong to it until it is disposed. Exceptions of game code come out of <see cref="Step"/> unchanged.
 /// </summary>
@@ -49,6 +51,12 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Frames completed so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// What the platform reports: the back end (or a test) fills it, and each frame starts by turning it into
+    /// <see cref="Input"/>'s state.
+    /// </summary>
+    public RawInput RawInput { get; } = new();
 
     /// <summary>Set by the game or the window to end <see cref="Run"/> after the current frame.</summary>
     public bool IsQuitRequested { get; private set; }
@@ -110,8 +118,11 @@ public sealed class EngineHost : IDisposable
             SynchronizationContext.SetSynchronizationContext(_context);
         _clock.BeginFrame(_realClock.Elapsed.TotalSeconds);
         _backend.BeginFrame(this);
+        Input.State.Update(RawInput);
+        DebugOverlay.BeginFrame();
         PlayerLoop.RunFrame(_nextFixedStep, _endFixedSteps);
         Lifecycle.ProcessDestroyQueue();
+        DebugOverlay.EndFrame();
         _backend.EndFrame(this);
         FrameCount++;
     }

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Tasks;
 
 namespace Engine.Hosting;
@@ -15,5 +16,9 @@ internal static class EngineWorld
         PlayerLoop.Reset();
         Time.Reset();
         Application.Reset();
+        Input.State = new InputState();
+        DebugOverlay.Reset();
+        // The shared store belongs to the data folder of the host that opened it.
+        KeyValueStore.CloseShared();
     }
 }

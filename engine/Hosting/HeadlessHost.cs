@@ -1,3 +1,6 @@
+using Engine.Diagnostics;
+using Engine.Rendering;
+
 namespace Engine.Hosting;
 
 /// <summary>
@@ -82,6 +85,38 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>The scripted platform input; what is set here is read at the start of the next frame.</summary>
+    public RawInput Input => Host.RawInput;
+
+    /// <summary>What the debug overlay recorded in the last frame, in drawing order.</summary>
+    public OverlayDrawList DrawList => DebugOverlay.DrawList;
+
+    /// <summary>Puts finger <paramref name="fingerId"/> down at <paramref name="position"/> (screen pixels, y up); it begins in the next frame.</summary>
+    public void TouchDown(int fingerId, Vector2 position)
+    {
+        if (!Input.SetTouchPoint(fingerId, position))
+            throw new InvalidOperationException($"{RawInput.MaxTouchPoints} fingers are down already.");
+    }
+
+    /// <summary>Moves a finger that is down; the move shows in the next frame.</summary>
+    public void TouchMove(int fingerId, Vector2 position)
+    {
+        if (!IsTouchDown(fingerId))
+            throw new InvalidOperationException($"Finger {fingerId} is not down; call TouchDown first.");
+        Input.SetTouchPoint(fingerId, position);
+    }
+
+    /// <summary>Lifts a finger; it ends in the next frame at its last position.</summary>
+    public void TouchUp(int fingerId)
+    {
+        if (!IsTouchDown(fingerId))
+            throw new InvalidOperationException($"Finger {fingerId} is not down; call TouchDown first.");
+        Input.RemoveTouchPoint(fingerId);
+    }
+
+    /// <summary>Holds or releases a key from the next frame on.</summary>
+    public void SetKey(KeyCode key, bool held) => Input.SetKey(key, held);
+
     /// <summary>Focus gained or lost, delivered at the start of the next frame.</summary>
     public void SetFocus(bool hasFocus) => Host.NotifyFocus(hasFocus);
 
@@ -91,6 +126,16 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Runs the quit sequence now (it also runs on dispose).</summary>
     public void Quit() => Host.Quit();
+
+    private bool IsTouchDown(int fingerId)
+    {
+        for (int i = 0; i < Input.TouchPointCount; i++)
+        {
+            if (Input.GetTouchPointId(i) == fingerId)
+                return true;
+        }
+        return false;
+    }
 
     public void Dispose()
     {

@@ -99,7 +99,7 @@ public static class DefaultPlayerLoop
         {
         }
 
-        /// <summary>Raises the host's render hook (drawing is recorded here).</summary>
+        /// <summary>Raises the host's render hook, then every enabled behaviour's OnGUI (drawing is recorded here).</summary>
         public static class Render
         {
         }

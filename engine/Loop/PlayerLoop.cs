@@ -38,7 +38,11 @@ public static class PlayerLoop
                 Step(typeof(DefaultPlayerLoop.PreLateUpdate.RunBehaviourLateUpdate), static () => Lifecycle.RunLateUpdate())),
             Phase(typeof(DefaultPlayerLoop.PostLateUpdate),
                 Step(typeof(DefaultPlayerLoop.PostLateUpdate.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.PostLateUpdate)),
-                Step(typeof(DefaultPlayerLoop.PostLateUpdate.Render), static () => Hosting.EngineHost.Current?.RaiseRender()),
+                Step(typeof(DefaultPlayerLoop.PostLateUpdate.Render), static () =>
+                {
+                    Hosting.EngineHost.Current?.RaiseRender();
+                    Lifecycle.RunOnGUI();
+                }),
                 Step(typeof(DefaultPlayerLoop.PostLateUpdate.RunEndOfFrame), static () =>
                 {
                     CoroutineRunner.RunEndOfFrameWaits();

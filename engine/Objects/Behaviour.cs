@@ -9,7 +9,7 @@ namespace Engine;
 /// <item><see cref="Awake"/>: once, inside AddComponent or instantiate, also for an inactive object.</item>
 /// <item><see cref="OnEnable"/>: when enabled and active in the hierarchy (right after Awake when both hold).</item>
 /// <item><see cref="Start"/>: once, at the first per-frame step (fixed update, update or late update) after the first OnEnable, before that step's callbacks.</item>
-/// <item><see cref="FixedUpdate"/> per fixed step, then <see cref="Update"/>, then <see cref="LateUpdate"/> every frame while enabled.</item>
+/// <item><see cref="FixedUpdate"/> per fixed step, then <see cref="Update"/>, then <see cref="LateUpdate"/>, then <see cref="OnGUI"/> every frame while enabled.</item>
 /// <item><see cref="OnDisable"/>: when disabled, deactivated, or before destruction.</item>
 /// <item><see cref="OnDestroy"/>: once, when destroyed (at the end of the frame for Destroy).</item>
 /// </list>
@@ -54,7 +54,7 @@ public abstract class Behaviour : Component
     internal bool IsStartPending { get; set; }
 
     /// <summary>Position in each per-frame run list (fixed, update, late, all); -1 when absent, -2 when waiting to join.</summary>
-    internal int[] RunSlots { get; } = [-1, -1, -1, -1];
+    internal int[] RunSlots { get; } = [-1, -1, -1, -1, -1];
 
     internal BehaviourTypeInfo TypeInfo => _typeInfo ??= BehaviourTypeInfo.Of(GetType());
 
@@ -94,6 +94,11 @@ public abstract class Behaviour : Component
     }
 
     protected virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Every frame while enabled, after LateUpdate, at the render step: the place for debug overlay calls.</summary>
+    protected virtual void OnGUI()
     {
     }
 
@@ -146,6 +151,8 @@ public abstract class Behaviour : Component
     internal void InvokeUpdate() => Update();
 
     internal void InvokeLateUpdate() => LateUpdate();
+
+    internal void InvokeOnGUI() => OnGUI();
 
     internal void InvokeOnDisable() => OnDisable();
 

@@ -11,6 +11,7 @@ internal sealed class BehaviourRunList
     public const int Update = 1;
     public const int LateUpdate = 2;
     public const int All = 3;
+    public const int Gui = 4;
 
     private readonly int _slot;
     private readonly List<Behaviour?> _items = new(64);

@@ -12,6 +12,7 @@ internal sealed class BehaviourTypeInfo
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
+        HasOnGUI = Overrides(type, "OnGUI");
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
     }
 
@@ -20,6 +21,8 @@ internal sealed class BehaviourTypeInfo
     public bool HasUpdate { get; }
 
     public bool HasLateUpdate { get; }
+
+    public bool HasOnGUI { get; }
 
     public int Order { get; }
 

@@ -9,7 +9,7 @@ namespace Engine;
 internal static class Lifecycle
 {
     private static readonly BehaviourRunList[] s_lists =
-        [new(BehaviourRunList.FixedUpdate), new(BehaviourRunList.Update), new(BehaviourRunList.LateUpdate), new(BehaviourRunList.All)];
+        [new(BehaviourRunList.FixedUpdate), new(BehaviourRunList.Update), new(BehaviourRunList.LateUpdate), new(BehaviourRunList.All), new(BehaviourRunList.Gui)];
 
     private static readonly ListPool<SceneObject> s_objectLists = new();
     private static readonly ListPool<Behaviour> s_behaviourLists = new();
@@ -182,6 +182,15 @@ internal static class Lifecycle
             list[i]?.InvokeLateUpdate();
     }
 
+    internal static void RunOnGUI()
+    {
+        RunPendingStarts();
+        BehaviourRunList list = s_lists[BehaviourRunList.Gui];
+        list.Prepare();
+        for (int i = 0; i < list.Count; i++)
+            list[i]?.InvokeOnGUI();
+    }
+
     /// <summary>Calls <paramref name="callback"/> for every enabled behaviour, in run order.</summary>
     internal static void ForEachEnabled<TState>(TState state, Action<Behaviour, TState> callback)
     {
@@ -320,6 +329,8 @@ internal static class Lifecycle
             s_lists[BehaviourRunList.Update].Add(b);
         if (info.HasLateUpdate)
             s_lists[BehaviourRunList.LateUpdate].Add(b);
+        if (info.HasOnGUI)
+            s_lists[BehaviourRunList.Gui].Add(b);
         s_lists[BehaviourRunList.All].Add(b);
         if (!b.IsStarted && !b.IsStartPending)
         {

@@ -33,12 +33,14 @@ public sealed partial class KeyValueStore
         _replaceFile = replaceFile;
     }
 
-    /// <summary>The store the game uses; the engine host opens it in the data folder at start-up.</summary>
-    /// <exception cref="InvalidOperationException">No store was opened with <see cref="OpenShared"/> yet.</exception>
-    public static KeyValueStore Shared
-        => s_shared ?? throw new InvalidOperationException("The key-value store is not open yet: the engine host opens it in the data folder with KeyValueStore.OpenShared at start-up.");
+    /// <summary>
+    /// The store the game uses, in <see cref="Application.PersistentDataPath"/>; opened on first use, or earlier
+    /// with <see cref="OpenShared"/>. Creating an engine host closes it, so each host reads its own data folder.
+    /// </summary>
+    /// <inheritdoc cref="Open(string)" path="/exception"/>
+    public static KeyValueStore Shared => s_shared ??= Open(Application.PersistentDataPath);
 
-    /// <summary>True once <see cref="OpenShared"/> succeeded.</summary>
+    /// <summary>True once the shared store is open.</summary>
     public static bool IsSharedOpen => s_shared is not null;
 
     /// <summary>The folder that holds the file.</summary>
@@ -60,7 +62,7 @@ public sealed partial class KeyValueStore
         return store;
     }
 
-    /// <summary>Forgets the shared store (unsaved changes are dropped); the host calls it when it shuts down.</summary>
+    /// <summary>Forgets the shared store; unsaved changes are dropped.</summary>
     public static void CloseShared() => s_shared = null;
 
     // The rename step is a parameter so that tests can make it fail like a crash between write and rename.

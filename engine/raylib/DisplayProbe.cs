@@ -11,6 +11,20 @@ public static partial class DisplayProbe
     /// <summary>True when a window can be opened; otherwise <paramref name="problem"/> says why and what to do.</summary>
     public static bool TryOpenDisplay(out string problem)
     {
+        if (!TryHoldDisplay(out var connection, out problem))
+            return false;
+        Release(connection);
+        return true;
+    }
+
+    /// <summary>
+    /// Like <see cref="TryOpenDisplay"/>, but keeps the connection open until <see cref="Release"/>. An X server
+    /// started without -noreset resets when its last client leaves, and a window opened during the reset fails, so
+    /// the check's connection is held until the window's own is made.
+    /// </summary>
+    internal static bool TryHoldDisplay(out IntPtr connection, out string problem)
+    {
+        connection = IntPtr.Zero;
         problem = string.Empty;
         if (!OperatingSystem.IsLinux())
             return true;
@@ -39,8 +53,14 @@ public static partial class DisplayProbe
                       "Run with --headless, or start an X server and point DISPLAY at it.";
             return false;
         }
-        _ = XCloseDisplay(handle);
+        connection = handle;
         return true;
+    }
+
+    internal static void Release(IntPtr connection)
+    {
+        if (connection != IntPtr.Zero)
+            _ = XCloseDisplay(connection);
     }
 
     [LibraryImport("libX11.so.6")]

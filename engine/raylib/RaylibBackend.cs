@@ -8,12 +8,11 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The window back end: opens a Raylib window of the configured size titled with the product name, reads the
-/// mouse and keyboard at the start of each frame, and at its end clears the window, draws the debug overlay and
-/// presents. Main thread only; one per process.
+/// mouse and keyboard into the host's raw input at the start of each frame, and at its end clears the window, draws
+/// the debug overlay and presents. Main thread only; one per process.
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend
 {
-    private readonly RawInput _raw = new();
     private readonly RaylibFont _font;
     private readonly ITextMeasurer _previousMeasurer;
     private bool _disposed;
@@ -25,12 +24,18 @@ public sealed class RaylibBackend : IEngineBackend
     public RaylibBackend(EngineHostOptions options, IEnumerable<string>? fontPaths = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!DisplayProbe.TryOpenDisplay(out var problem))
+        if (!DisplayProbe.TryHoldDisplay(out var held, out var problem))
             throw new InvalidOperationException(problem);
-
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.VSyncHint);
-        RaylibApi.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
+        try
+        {
+            RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibApi.SetConfigFlags(ConfigFlags.VSyncHint);
+            RaylibApi.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
+        }
+        finally
+        {
+            DisplayProbe.Release(held);
+        }
         if (!RaylibApi.IsWindowReady())
             throw new InvalidOperationException($"The {options.ScreenWidth} x {options.ScreenHeight} window could not be created; check the display's OpenGL support or run with --headless.");
         // Escape is a game key (the phone's back button), not a way out; the window's close button is.
@@ -61,15 +66,13 @@ public sealed class RaylibBackend : IEngineBackend
     public void BeginFrame(EngineHost host)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        ReadInput();
-        Input.State.Update(_raw);
-        DebugOverlay.BeginFrame();
+        ArgumentNullException.ThrowIfNull(host);
+        ReadInput(host.RawInput);
     }
 
     public void EndFrame(EngineHost host)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        DebugOverlay.EndFrame();
         RaylibApi.BeginDrawing();
         Draw();
         RaylibApi.EndDrawing();
@@ -132,22 +135,22 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
-    private void ReadInput()
+    private static void ReadInput(RawInput raw)
     {
         var mouse = RaylibApi.GetMousePosition();
         // Raylib counts y down from the top; the engine counts it up from the bottom.
-        _raw.MousePosition = new Vector2(mouse.X, RaylibApi.GetScreenHeight() - mouse.Y);
+        raw.MousePosition = new Vector2(mouse.X, RaylibApi.GetScreenHeight() - mouse.Y);
         var wheel = RaylibApi.GetMouseWheelMoveV();
-        _raw.AddScroll(new Vector2(wheel.X, wheel.Y));
+        raw.AddScroll(new Vector2(wheel.X, wheel.Y));
         for (int b = 0; b < 3; b++)
         {
             // A press and release between two frames still counts as held for one frame, so no click is lost.
             var button = (MouseButton)b;
-            _raw.SetMouseButton(b, RaylibApi.IsMouseButtonDown(button) || RaylibApi.IsMouseButtonPressed(button));
+            raw.SetMouseButton(b, RaylibApi.IsMouseButtonDown(button) || RaylibApi.IsMouseButtonPressed(button));
         }
         var keys = RaylibKeyMap.Pairs;
         for (int i = 0; i < keys.Length; i++)
-            _raw.SetKey(keys[i].Key, RaylibApi.IsKeyDown(keys[i].Raylib) || RaylibApi.IsKeyPressed(keys[i].Raylib));
+            raw.SetKey(keys[i].Key, RaylibApi.IsKeyDown(keys[i].Raylib) || RaylibApi.IsKeyPressed(keys[i].Raylib));
     }
 
     private static Raylib_cs.Color ToRaylib(Engine.Color color)
