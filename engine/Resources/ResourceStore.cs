@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// Assets under one root folder, found by path without extension and by type: <see cref="Texture2D"/> from
-/// <c>.png</c>, <see cref="TextAsset"/> from text and binary files, any other class as a settings record read with
+/// <c>.png</c>, <see cref="TextAsset"/> from text and binary files, <see cref="UI.Font"/> from <c>.ttf</c>, any other class as a settings record read with
 /// <see cref="JsonUtility"/> from <c>.json</c>. Loaded assets are cached until <see cref="UnloadUnusedAssets"/>.
 /// </summary>
 public sealed class ResourceStore
@@ -122,6 +122,12 @@ public sealed class ResourceStore
             {
                 throw new InvalidDataException($"The texture '{file}' cannot be read: {e.Message}.", e);
             }
+        }
+
+        if (type == typeof(UI.Font))
+        {
+            var file = basePath + ".ttf";
+            return File.Exists(file) ? UI.Font.FromTrueType(Path.GetFileName(basePath), File.ReadAllBytes(file)) : null;
         }
 
         if (type == typeof(TextAsset))
