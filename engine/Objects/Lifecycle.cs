@@ -296,6 +296,10 @@ internal static class Lifecycle
             case SceneObject sceneObject:
                 DestroySceneObject(sceneObject);
                 break;
+            default:
+                // Assets (textures, text assets) have no callbacks; destroying one only ends its life.
+                obj.IsDestroyed = true;
+                break;
         }
     }
 

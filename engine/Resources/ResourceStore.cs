@@ -53,9 +53,10 @@ public sealed class ResourceStore
         }
 
         var key = (relative, type);
-        if (_cache.TryGetValue(key, out var cached))
+        // A destroyed asset is not handed out again; it is loaded afresh.
+        if (_cache.TryGetValue(key, out var cached) && IsUsable(cached))
             return cached;
-        if (_released.Remove(key, out var weak) && weak.TryGetTarget(out var alive))
+        if (_released.Remove(key, out var weak) && weak.TryGetTarget(out var alive) && IsUsable(alive))
         {
             // Still referenced since the last unload: hand out the same object instead of a second copy.
             _cache[key] = alive;
@@ -105,6 +106,8 @@ public sealed class ResourceStore
                 _released.Remove(key);
         }
     }
+
+    private static bool IsUsable(object asset) => asset is not EngineObject engineObject || engineObject.IsAlive;
 
     private object? LoadFile(string relative, Type type)
     {

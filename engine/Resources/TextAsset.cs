@@ -3,7 +3,7 @@ using System.Text;
 namespace Engine;
 
 /// <summary>A text or binary file from the resources: the bytes as stored and the text they spell in UTF-8.</summary>
-public sealed class TextAsset
+public sealed class TextAsset : EngineObject
 {
     private readonly byte[] _bytes;
     private string? _text;
@@ -15,14 +15,13 @@ public sealed class TextAsset
         _text = text;
     }
 
+    /// <param name="name">The file name without its folder and extension; empty for assets made by code.</param>
+    /// <param name="bytes">Owned by the asset from now on.</param>
     internal TextAsset(string name, byte[] bytes)
     {
         Name = name;
         _bytes = bytes;
     }
-
-    /// <summary>The file name without its folder and extension; empty for assets made by code.</summary>
-    public string Name { get; }
 
     /// <summary>The file's bytes, unchanged.</summary>
     public ReadOnlySpan<byte> Bytes => _bytes;

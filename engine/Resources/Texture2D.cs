@@ -6,7 +6,7 @@ namespace Engine;
 /// A picture held as 8-bit RGBA pixels. Pixel (0, 0) is the bottom-left corner, matching the engine's y-up screen
 /// and UI space; <see cref="Pixels"/> runs row by row from the bottom.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : EngineObject
 {
     private readonly Color32[] _pixels;
 
@@ -17,7 +17,6 @@ public sealed class Texture2D
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        Name = string.Empty;
         _pixels = new Color32[width * height];
     }
 
@@ -28,9 +27,6 @@ public sealed class Texture2D
         Height = height;
         _pixels = pixels;
     }
-
-    /// <summary>The file name without folder and extension; empty for textures made by code.</summary>
-    public string Name { get; }
 
     public int Width { get; }
 

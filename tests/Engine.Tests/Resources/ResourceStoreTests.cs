@@ -121,6 +121,20 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ADestroyedAsset_IsLoadedAfresh()
+    {
+        _root.Write("Note.txt", "text");
+        var first = _store.Load<TextAsset>("Note")!;
+
+        EngineObject.DestroyImmediate(first);
+        var second = _store.Load<TextAsset>("Note")!;
+
+        Assert.False(first.IsAlive);
+        Assert.NotSame(first, second);
+        Assert.True(second.IsAlive);
+    }
+
+    [Fact]
     public void SamePathDifferentTypes_AreSeparateAssets()
     {
         _root.Write("Config.json", """{"MaxEnergy":2}""");
