@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Orvel.Foundation.Runtime.Tests;
+
+/// <summary>Writes the component callbacks of one frame to a journal.</summary>
+public sealed class JournalBehaviour : Behaviour
+{
+    public List<string>? Journal { get; set; }
+
+    protected override void FixedUpdate() => Journal?.Add("Fixed");
+
+    protected override void Update() => Journal?.Add("Update");
+
+    protected override void LateUpdate() => Journal?.Add("Late");
+}
