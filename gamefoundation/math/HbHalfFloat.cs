@@ -1,10 +1,12 @@
 namespace Vantor.Core;
 
 /// <summary>
-/// Table-driven conversion between singles and 16-bit half floats. Packing truncates the mantissa (no rounding to
-/// nearest). The tables are filled once by the constructor and only read afterwards, from any thread.
+/// Table-driven conversion between singles and 16-bit half floats, used through the single instance
+/// (<see cref="HbSingleton{TInstance}.CreateInstance"/>, then <see cref="HbSingleton{TInstance}.Instance"/>). Packing
+/// truncates the mantissa (no rounding to nearest). The tables are filled once when the instance is made and only
+/// read afterwards, from any thread.
 /// </summary>
-public sealed class HbHalfFloat
+public sealed class HbHalfFloat : HbSingleton<HbHalfFloat>
 {
     private readonly uint[] HalfToFloatMantissaTable = new uint[2048];
     private readonly uint[] HalfToFloatExponentTable = new uint[64];
