@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.Loader;
 
 namespace Engine;
 
@@ -44,13 +45,16 @@ internal static class StartupHooks
     {
         Assembly engine = typeof(StartupHooks).Assembly;
         string engineName = engine.GetName().Name!;
+        // A copy of an assembly loaded into another context (a test's private copy, a plug-in) has its own statics;
+        // running its hooks would start a second, unseen copy of that library against this engine.
+        AssemblyLoadContext? engineContext = AssemblyLoadContext.GetLoadContext(engine);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var result = new List<Assembly>();
         var stack = new Stack<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
         while (stack.Count > 0)
         {
             Assembly assembly = stack.Pop();
-            if (assembly.IsDynamic || !seen.Add(assembly.FullName ?? assembly.GetName().Name!))
+            if (assembly.IsDynamic || AssemblyLoadContext.GetLoadContext(assembly) != engineContext || !seen.Add(assembly.FullName ?? assembly.GetName().Name!))
                 continue;
             AssemblyName[] references = assembly.GetReferencedAssemblies();
             if (assembly != engine && !Array.Exists(references, r => r.Name == engineName))

@@ -2,6 +2,7 @@ using Orvel.Logging;
 
 namespace Orvel.Portable.Foundation.Tests.Diagnostics;
 
+[Collection(Orvel.Portable.Foundation.Tests.Application.EngineHostCollection.Name)]
 public class LogFrontEndTests
 {
     [Fact]
