@@ -1,0 +1,7 @@
+namespace Brask.Core.Input;
+
+/// <summary>Receives every gesture command of the input manager, synchronously during its update.</summary>
+public interface IKtInputReceiver
+{
+    void OnReceiveInputCommand(in KtInputCommand command);
+}

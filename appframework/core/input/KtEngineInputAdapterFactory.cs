@@ -1,0 +1,6 @@
+namespace Brask.Core.Input;
+
+public static class KtEngineInputAdapterFactory
+{
+    public static IKtInputAdapter Create() => new KtEngineInputAdapter();
+}
