@@ -20,5 +20,6 @@ internal static class EngineWorld
         DebugOverlay.Reset();
         // The shared store belongs to the data folder of the host that opened it.
         KeyValueStore.CloseShared();
+        FrameSystems.Reset();
     }
 }

@@ -25,6 +25,11 @@ public static class DefaultPlayerLoop
         public static class RunTasks
         {
         }
+
+        /// <summary>Forgets the GPU work of the last frame, which the back end has done.</summary>
+        public static class BeginRenderFrame
+        {
+        }
     }
 
     public static class EarlyUpdate
@@ -79,6 +84,11 @@ public static class DefaultPlayerLoop
         public static class RunCoroutines
         {
         }
+
+        /// <summary>Advances clip animation: named-clip components, playable graphs and timeline directors.</summary>
+        public static class UpdateAnimation
+        {
+        }
     }
 
     public static class PreLateUpdate
@@ -99,13 +109,23 @@ public static class DefaultPlayerLoop
         {
         }
 
-        /// <summary>Raises the host's render hook, then every enabled behaviour's OnGUI (drawing is recorded here).</summary>
+        /// <summary>Advances particle systems and audio sources.</summary>
+        public static class UpdateEffects
+        {
+        }
+
+        /// <summary>Records the cameras' drawing, raises the host's render hook, then every enabled behaviour's OnGUI (drawing is recorded here).</summary>
         public static class Render
         {
         }
 
         /// <summary>Resumes end-of-frame coroutine waits and <see cref="Tasks.PlayerLoopTiming.EndOfFrame"/> waits.</summary>
         public static class RunEndOfFrame
+        {
+        }
+
+        /// <summary>Frees temporary render textures left idle.</summary>
+        public static class EndRenderFrame
         {
         }
     }

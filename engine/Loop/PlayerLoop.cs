@@ -19,7 +19,8 @@ public static class PlayerLoop
         [
             Phase(typeof(DefaultPlayerLoop.Initialization),
                 Step(typeof(DefaultPlayerLoop.Initialization.LoadScenes), static () => SceneManager.ProcessPendingLoads()),
-                Step(typeof(DefaultPlayerLoop.Initialization.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.Initialization))),
+                Step(typeof(DefaultPlayerLoop.Initialization.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.Initialization)),
+                Step(typeof(DefaultPlayerLoop.Initialization.BeginRenderFrame), static () => FrameSystems.BeginFrame())),
             Phase(typeof(DefaultPlayerLoop.EarlyUpdate),
                 Step(typeof(DefaultPlayerLoop.EarlyUpdate.DeliverApplicationEvents), static () => Application.DeliverPendingEvents()),
                 Step(typeof(DefaultPlayerLoop.EarlyUpdate.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.EarlyUpdate))),
@@ -32,14 +33,17 @@ public static class PlayerLoop
                 Step(typeof(DefaultPlayerLoop.Update.DrainSynchronizationContext), static () => MainThreadSynchronizationContext.DrainCurrent()),
                 Step(typeof(DefaultPlayerLoop.Update.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.Update)),
                 Step(typeof(DefaultPlayerLoop.Update.RunBehaviourUpdate), static () => Lifecycle.RunUpdate()),
-                Step(typeof(DefaultPlayerLoop.Update.RunCoroutines), static () => CoroutineRunner.RunFrameWaits())),
+                Step(typeof(DefaultPlayerLoop.Update.RunCoroutines), static () => CoroutineRunner.RunFrameWaits()),
+                Step(typeof(DefaultPlayerLoop.Update.UpdateAnimation), static () => FrameSystems.UpdateAnimation())),
             Phase(typeof(DefaultPlayerLoop.PreLateUpdate),
                 Step(typeof(DefaultPlayerLoop.PreLateUpdate.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.PreLateUpdate)),
                 Step(typeof(DefaultPlayerLoop.PreLateUpdate.RunBehaviourLateUpdate), static () => Lifecycle.RunLateUpdate())),
             Phase(typeof(DefaultPlayerLoop.PostLateUpdate),
                 Step(typeof(DefaultPlayerLoop.PostLateUpdate.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.PostLateUpdate)),
+                Step(typeof(DefaultPlayerLoop.PostLateUpdate.UpdateEffects), static () => FrameSystems.UpdateEffects()),
                 Step(typeof(DefaultPlayerLoop.PostLateUpdate.Render), static () =>
                 {
+                    FrameSystems.Render();
                     Hosting.EngineHost.Current?.RaiseRender();
                     Lifecycle.RunOnGUI();
                 }),
@@ -47,7 +51,8 @@ public static class PlayerLoop
                 {
                     CoroutineRunner.RunEndOfFrameWaits();
                     LoopRunners.Run(PlayerLoopTiming.EndOfFrame);
-                })),
+                }),
+                Step(typeof(DefaultPlayerLoop.PostLateUpdate.EndRenderFrame), static () => FrameSystems.EndFrame())),
         ],
     };
 

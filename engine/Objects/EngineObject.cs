@@ -39,6 +39,9 @@ public abstract class EngineObject
 
     internal bool IsDestroyQueued { get; set; }
 
+    /// <summary>Destroys an object that is neither a scene object nor a component (meshes, materials, textures).</summary>
+    internal virtual void DestroyAsset() => IsDestroyed = true;
+
     /// <summary>Whether <paramref name="obj"/> is not null and still alive.</summary>
     public static bool Exists(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 

@@ -297,8 +297,8 @@ internal static class Lifecycle
                 DestroySceneObject(sceneObject);
                 break;
             default:
-                // Assets (textures, text assets) have no callbacks; destroying one only ends its life.
-                obj.IsDestroyed = true;
+                // Assets (textures, meshes, materials) have no callbacks; destroying one ends its life and frees its GPU copy.
+                obj.DestroyAsset();
                 break;
         }
     }

@@ -1,0 +1,32 @@
+using Engine.Rendering;
+
+namespace Engine;
+
+/// <summary>The engine's own per-frame work outside behaviours: animation, effects and the recording of drawing.</summary>
+internal static class FrameSystems
+{
+    public static void BeginFrame() => RenderPipeline.BeginFrame();
+
+    public static void UpdateAnimation()
+    {
+    }
+
+    public static void UpdateEffects()
+    {
+    }
+
+    public static void Render() => RenderPipeline.Render();
+
+    public static void EndFrame() => RenderPipeline.EndFrame();
+
+    /// <summary>Back to the start-up state; the host calls it when it starts.</summary>
+    public static void Reset()
+    {
+        RenderPipeline.Reset();
+        CameraRegistry.Reset();
+        RendererRegistry.Reset();
+        Light.Reset();
+        RenderSettings.Reset();
+        DynamicGI.Reset();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>How a sub-mesh's indices make primitives.</summary>
+public enum MeshTopology
+{
+    Triangles = 0,
+    Quads = 2,
+    Lines = 3,
+    LineStrip = 4,
+    Points = 5,
+}

@@ -1,0 +1,76 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Shaders by name: <c>Shaders/&lt;name&gt;.glsl</c> under the resources root, read and parsed on first use and kept
+/// per root folder. The error shader is built in, so it exists even without assets.
+/// </summary>
+internal static class ShaderLibrary
+{
+    private const string ErrorSource = """
+        #ifdef VERTEX
+        void main() { gl_Position = engine_MatrixMVP * vec4(in_Position, 1.0); }
+        #endif
+        #ifdef FRAGMENT
+        out vec4 fragColor;
+        void main() { fragColor = vec4(1.0, 0.0, 1.0, 1.0); }
+        #endif
+        """;
+
+    private static readonly Dictionary<(string Root, string Name), Shader> s_shaders = [];
+    private static Shader? s_error;
+
+    /// <summary>The magenta shader drawn in place of a missing or broken one.</summary>
+    public static Shader Error => s_error ??= ShaderSourceParser.Parse(Shader.ErrorShaderName, ErrorSource, "built-in error shader");
+
+    public static Shader Find(string name)
+    {
+        if (name == Shader.ErrorShaderName)
+            return Error;
+        string root = Resources.Store.RootDirectory;
+        if (s_shaders.TryGetValue((root, name), out var shader))
+            return shader;
+        shader = Load(root, name);
+        s_shaders[(root, name)] = shader;
+        return shader;
+    }
+
+    /// <summary>Registers a shader made from text, replacing any of that name under the current root.</summary>
+    public static Shader Add(string name, string source)
+    {
+        var shader = ShaderSourceParser.Parse(name, source, name);
+        s_shaders[(Resources.Store.RootDirectory, name)] = shader;
+        return shader;
+    }
+
+    private static Shader Load(string root, string name)
+    {
+        string file = Path.Combine(root, "Shaders", name.Replace('/', Path.DirectorySeparatorChar) + ".glsl");
+        if (!IsPlainName(name) || !File.Exists(file))
+        {
+            EngineLog.LogWarning($"Shader '{name}' not found (looked for '{file}'); drawing with the error shader.");
+            return Error;
+        }
+        try
+        {
+            return ShaderSourceParser.Parse(name, File.ReadAllText(file), file);
+        }
+        catch (InvalidDataException e)
+        {
+            EngineLog.LogWarning($"Shader '{name}' cannot be read: {e.Message}; drawing with the error shader.");
+            return Error;
+        }
+    }
+
+    // A name is a relative path of plain folder names; anything else cannot be a file under the shader folder.
+    private static bool IsPlainName(string name)
+    {
+        if (name.Length == 0 || name.Contains('\\', StringComparison.Ordinal) || name.Contains(':', StringComparison.Ordinal) || Path.IsPathRooted(name))
+            return false;
+        foreach (var part in name.Split('/'))
+        {
+            if (part is "" or "." or "..")
+                return false;
+        }
+        return true;
+    }
+}

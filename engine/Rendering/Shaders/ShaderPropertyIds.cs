@@ -1,0 +1,33 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// The process-wide table from property names to ids. Ids are dense, start at 1 and never change; 0 is no property.
+/// Thread-safe, because caches on worker threads look ids up.
+/// </summary>
+internal static class ShaderPropertyIds
+{
+    private static readonly Lock s_lock = new();
+    private static readonly Dictionary<string, int> s_ids = new(StringComparer.Ordinal);
+    private static readonly List<string> s_names = [string.Empty];
+
+    public static int ToId(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (s_lock)
+        {
+            if (s_ids.TryGetValue(name, out int id))
+                return id;
+            id = s_names.Count;
+            s_names.Add(name);
+            s_ids.Add(name, id);
+            return id;
+        }
+    }
+
+    /// <summary>The name of an id, or null for an id never handed out.</summary>
+    public static string? ToName(int id)
+    {
+        lock (s_lock)
+            return id > 0 && id < s_names.Count ? s_names[id] : null;
+    }
+}
