@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IEngineBackend
 {
     private readonly RaylibFont _font;
     private readonly ITextMeasurer _previousMeasurer;
+    private readonly Rendering.SceneRenderer _scene = new();
     private bool _disposed;
 
     /// <summary>Opens the window.</summary>
@@ -111,6 +112,7 @@ public sealed class RaylibBackend : IEngineBackend
             return;
         _disposed = true;
         DebugOverlay.TextMeasurer = _previousMeasurer;
+        _scene.Dispose();
         _font.Dispose();
         RaylibApi.CloseWindow();
     }
@@ -118,6 +120,8 @@ public sealed class RaylibBackend : IEngineBackend
     private void Draw()
     {
         RaylibApi.ClearBackground(ToRaylib(ClearColor));
+        // Draw order: cameras by depth (their blits after them), then UI canvases, then the overlay.
+        _scene.Draw(RenderPipeline.Frame);
         var commands = DebugOverlay.DrawList.Commands;
         for (int i = 0; i < commands.Length; i++)
         {

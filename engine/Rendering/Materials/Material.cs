@@ -107,6 +107,9 @@ public sealed class Material : EngineObject
 
     internal IReadOnlyList<string> EnabledKeywords => _keywords;
 
+    /// <summary>Where the back end keeps the compiled variant of this material's keywords.</summary>
+    internal object? BackendData { get; set; }
+
     /// <summary>The material's own values (not the shader's defaults).</summary>
     internal PropertyStore Properties => _properties;
 
