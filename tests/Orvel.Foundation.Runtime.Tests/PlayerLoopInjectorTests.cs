@@ -23,7 +23,8 @@ public class PlayerLoopInjectorTests
             new[]
             {
                 typeof(DefaultPlayerLoop.Update.DrainSynchronizationContext), typeof(DefaultPlayerLoop.Update.RunTasks), typeof(OrvelUpdate),
-                typeof(DefaultPlayerLoop.Update.RunBehaviourUpdate), typeof(DefaultPlayerLoop.Update.RunCoroutines), typeof(OrvelPostUpdate),
+                typeof(DefaultPlayerLoop.Update.RunBehaviourUpdate), typeof(DefaultPlayerLoop.Update.RunCoroutines), typeof(DefaultPlayerLoop.Update.UpdateAnimation),
+                typeof(OrvelPostUpdate),
             }
         },
         {
@@ -156,7 +157,11 @@ public class PlayerLoopInjectorTests
         new PlayerLoopEntry().Add(() => { }, typeof(DefaultPlayerLoop.PostLateUpdate), typeof(DefaultPlayerLoop.PostLateUpdate.Render), typeof(ReusedStep), PlayerLoopInsertPosition.Before);
 
         Assert.Equal(
-            new[] { typeof(DefaultPlayerLoop.PostLateUpdate.RunTasks), typeof(ReusedStep), typeof(DefaultPlayerLoop.PostLateUpdate.Render), typeof(DefaultPlayerLoop.PostLateUpdate.RunEndOfFrame) },
+            new[]
+            {
+                typeof(DefaultPlayerLoop.PostLateUpdate.RunTasks), typeof(DefaultPlayerLoop.PostLateUpdate.UpdateEffects), typeof(ReusedStep),
+                typeof(DefaultPlayerLoop.PostLateUpdate.Render), typeof(DefaultPlayerLoop.PostLateUpdate.RunEndOfFrame), typeof(DefaultPlayerLoop.PostLateUpdate.EndRenderFrame),
+            },
             LoopFixture.StepsOf(typeof(DefaultPlayerLoop.PostLateUpdate)));
     }
 

@@ -29,8 +29,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(frame);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        Rlgl.DrawRenderBatchActive();
         _resources.FreeReleased();
+        if (frame.PassCount == 0 && frame.GpuCommands.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
         int screenWidth = RaylibApi.GetScreenWidth(), screenHeight = RaylibApi.GetScreenHeight();
         var lighting = frame.Lighting;
         for (int i = 0; i < frame.PassCount; i++)
