@@ -1,0 +1,51 @@
+using Vantor.Core;
+
+namespace Brask.Core.Input;
+
+/// <summary>
+/// Reports two taps close in place and time as a double tap at the second tap's point. Register it with
+/// the input manager; a disposed receiver reports nothing.
+/// </summary>
+public sealed class KtInputDoubleTap : IKtInputReceiver, IDisposable
+{
+    private float mTapPrevTime;
+    private HbFloat2 mTapPrevPosition;
+    private readonly float mDoubleTapDistanceDetermination;
+    private readonly float mDoubleTapIntervalDetermination;
+    private Action<HbFloat2>? mOnDoubleTap;
+
+    /// <param name="onDoubleTap">Called with the second tap's screen point.</param>
+    /// <param name="doubleTapDistanceDetermination">The farthest the second tap may be from the first, pixels.</param>
+    /// <param name="doubleTapIntervalDetermination">The longest time between the two taps, seconds.</param>
+    public KtInputDoubleTap(Action<HbFloat2> onDoubleTap, float doubleTapDistanceDetermination = 64f, float doubleTapIntervalDetermination = 0.5f)
+    {
+        ArgumentNullException.ThrowIfNull(onDoubleTap);
+        mOnDoubleTap = onDoubleTap;
+        mDoubleTapDistanceDetermination = doubleTapDistanceDetermination;
+        mDoubleTapIntervalDetermination = doubleTapIntervalDetermination;
+    }
+
+    public void OnReceiveInputCommand(in KtInputCommand command)
+    {
+        if (command.CommandType != KtInputCommandType.Tap || mOnDoubleTap is null)
+            return;
+        if (JudgeDoubleTap(command, mTapPrevPosition, mTapPrevTime))
+        {
+            mOnDoubleTap(command.ScreenPoint);
+            mTapPrevTime = 0f;
+            mTapPrevPosition = HbFloat2.Zero;
+        }
+        else
+        {
+            mTapPrevTime = command.Time;
+            mTapPrevPosition = command.ScreenPoint;
+        }
+    }
+
+    public void Dispose() => mOnDoubleTap = null;
+
+    // The remembered tap starts at time 0 and point zero, so a first tap that early and that near counts as the second.
+    private bool JudgeDoubleTap(in KtInputCommand command, HbFloat2 tapPrevScreenPosition, float tapPrevTime)
+        => (command.ScreenPoint - tapPrevScreenPosition).Magnitude <= mDoubleTapDistanceDetermination
+            && command.Time - tapPrevTime <= mDoubleTapIntervalDetermination;
+}
