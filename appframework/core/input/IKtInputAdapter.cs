@@ -1,6 +1,6 @@
 using Vantor.Core;
 
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>The source of raw inputs that a touch manager reads once per frame.</summary>
 public interface IKtInputAdapter

@@ -1,4 +1,4 @@
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>Receives every gesture command of the input manager, synchronously during its update.</summary>
 public interface IKtInputReceiver

@@ -1,7 +1,7 @@
 using Engine;
 using Vantor.Core;
 
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>
 /// Reads the engine's touches each frame; only when the engine reports none, the mouse buttons 0 to 2 stand in,

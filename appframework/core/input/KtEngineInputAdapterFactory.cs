@@ -1,4 +1,4 @@
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 public static class KtEngineInputAdapterFactory
 {

@@ -1,6 +1,6 @@
 using Vantor.Core;
 
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>
 /// A snapshot of one gesture command: its type and the values of its touch event at the moment it was sent.

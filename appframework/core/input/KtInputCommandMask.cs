@@ -1,4 +1,4 @@
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>Groups of <see cref="KtInputCommandType"/> for command masks.</summary>
 public static class KtInputCommandMask

@@ -1,4 +1,4 @@
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>The gesture commands of the input controller, as flags so that masks can select groups of them.</summary>
 [Flags]

@@ -1,6 +1,6 @@
 using Vantor.Core;
 
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>
 /// Reports two taps close in place and time as a double tap at the second tap's point. Register it with

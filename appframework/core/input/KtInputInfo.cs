@@ -1,6 +1,6 @@
 using Vantor.Core;
 
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>One raw input of a frame: a touch, or a mouse button standing in for one. Screen pixels, y up.</summary>
 public readonly struct KtInputInfo

@@ -1,6 +1,6 @@
 using Vantor.Core;
 
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>
 /// Follows two dragging fingers and reports the pinch's begin, moves and end with both points, first the finger

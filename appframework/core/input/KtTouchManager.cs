@@ -1,6 +1,6 @@
 using Vantor.Core;
 
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>
 /// Follows fingers from frame to frame and turns the adapter's raw inputs into touch events: at most

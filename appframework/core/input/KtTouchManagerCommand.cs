@@ -1,6 +1,6 @@
 using Vantor.Core;
 
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>
 /// One touch event of one frame: where the finger is now, where it was at its previous event and where it began,

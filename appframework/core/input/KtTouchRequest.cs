@@ -1,6 +1,6 @@
 using Vantor.Core;
 
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>
 /// The gesture commands an input component accepted in one frame. <see cref="Commands"/> views the component's own

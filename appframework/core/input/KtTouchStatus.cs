@@ -1,4 +1,4 @@
-namespace Brask.Core.Input;
+namespace Brask.Core;
 
 /// <summary>What happened to a finger in one frame.</summary>
 public enum KtTouchStatus

@@ -1,4 +1,3 @@
-using Brask.Core.Input;
 using Vantor.Core;
 
 namespace Brask.Core.Tests.Input;

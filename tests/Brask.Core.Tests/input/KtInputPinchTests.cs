@@ -1,4 +1,3 @@
-using Brask.Core.Input;
 
 namespace Brask.Core.Tests.Input;
 

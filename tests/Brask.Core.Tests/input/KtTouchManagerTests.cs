@@ -1,4 +1,3 @@
-using Brask.Core.Input;
 using Engine;
 using Engine.Hosting;
 using Vantor.Core;
