@@ -1,2 +1,2 @@
-// The engine host owns process-wide state (scenes, time, the player loop); one host runs at a time.
+// The engine host, the player storage and the app clock are process-wide; one test runs at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

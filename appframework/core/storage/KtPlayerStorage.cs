@@ -1,0 +1,147 @@
+using System.Diagnostics.CodeAnalysis;
+using Engine;
+
+namespace Brask.Core;
+
+/// <summary>
+/// Small persistent player records by typed key, on the engine's key-value store
+/// (<see cref="KeyValueStore.Shared"/>). Each key's value is cached in memory on first use; <see cref="Set{T}"/>
+/// changes only the cache, and <see cref="Save"/> writes every cached value and flushes the store. Integers, floats
+/// and strings are stored as themselves, booleans as the integers 1 and 0, any other type as JSON text.
+/// Main thread only.
+/// </summary>
+/// <remarks>
+/// The first value type to touch a key string owns it until <see cref="Delete"/>: reading or setting the same
+/// string through a key of another value type fails quietly (false, the default, no change).
+/// </remarks>
+public static partial class KtPlayerStorage
+{
+    private static readonly Dictionary<IKtPlayerStorageKey, IContainer> Containers = new(KeyComparer.Instance);
+
+    /// <summary>The value under <paramref name="key"/>; false, with the default, when it is neither cached nor stored.</summary>
+    /// <exception cref="ArgumentException">The stored JSON text of a record key does not fit <typeparamref name="T"/>.</exception>
+    public static bool TryGet<T>(KtPlayerStorageKey<T> key, [MaybeNullWhen(false)] out T destination)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        destination = default;
+        if (!Containers.TryGetValue(key, out var container))
+        {
+            if (!KeyValueStore.Shared.HasKey(key.Key))
+                return false;
+            container = CreateContainer(key);
+            Containers[key] = container;
+        }
+        if (container is not Container<T> typed)
+            return false;
+        destination = typed.GetValue();
+        return true;
+    }
+
+    /// <summary>The value that <see cref="TryGet{T}"/> yields, or the default of <typeparamref name="T"/>.</summary>
+    public static T? Get<T>(KtPlayerStorageKey<T> key) => TryGet(key, out var value) ? value : default;
+
+    /// <summary>The value that <see cref="TryGet{T}"/> yields, or <paramref name="defaultValue"/>.</summary>
+    public static T Get<T>(KtPlayerStorageKey<T> key, T defaultValue) => TryGet(key, out var value) ? value : defaultValue;
+
+    /// <summary>
+    /// A record read through JSON over a new <typeparamref name="T"/>, so that fields the stored text lacks keep the
+    /// values the constructor gives them. A new <typeparamref name="T"/> when nothing is stored (nothing is cached then).
+    /// </summary>
+    /// <exception cref="ArgumentException">The stored JSON text does not fit <typeparamref name="T"/>.</exception>
+    public static T GetOverwrite<T>(KtPlayerStorageKey<T> key)
+        where T : class, new()
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (Containers.TryGetValue(key, out var container))
+            return container is Container<T> typed ? typed.GetValue() : new T();
+        var store = KeyValueStore.Shared;
+        if (!store.HasKey(key.Key))
+            return new T();
+        var value = new T();
+        JsonUtility.FromJsonOverwrite(store.GetString(key.Key, "{}"), value);
+        Containers[key] = new GenericContainer<T>(key, value);
+        return value;
+    }
+
+    /// <summary>Whether the key has a cached value or an entry in the store.</summary>
+    public static bool HasKey(IKtPlayerStorageKey key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Containers.ContainsKey(key) || KeyValueStore.Shared.HasKey(key.Key);
+    }
+
+    /// <summary>Replaces the cached value; nothing reaches the store until <see cref="Save"/>.</summary>
+    /// <exception cref="ArgumentNullException">A string key is set to null (the store holds no null strings).</exception>
+    public static void Set<T>(KtPlayerStorageKey<T> key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (typeof(T) == typeof(string) && value is null)
+            throw new ArgumentNullException(nameof(value), $"The string under '{key.Key}' cannot be null; store an empty string instead.");
+        if (!Containers.TryGetValue(key, out var container))
+        {
+            container = CreateContainer(key);
+            Containers.Add(key, container);
+        }
+        if (container is Container<T> typed)
+            typed.SetValue(value);
+    }
+
+    /// <summary>Writes every cached value into the store, then flushes the store to disk.</summary>
+    /// <remarks>A value that cannot be written stops the save there: the rest is not written and nothing is flushed.</remarks>
+    public static void Save()
+    {
+        var store = KeyValueStore.Shared;
+        foreach (var container in Containers.Values)
+            container.Store(store);
+        store.Save();
+    }
+
+    /// <summary>A scope whose disposal calls <see cref="Save"/>.</summary>
+    public static SaveScope GetSaveScope() => default;
+
+    /// <summary>Forgets the cached value and deletes the store's entry; follow it with <see cref="Save"/>.</summary>
+    public static void Delete(IKtPlayerStorageKey key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Containers.Remove(key);
+        KeyValueStore.Shared.DeleteKey(key.Key);
+    }
+
+    // A fresh process: tests use it to read the store back as a restart would.
+    internal static void ClearCache() => Containers.Clear();
+
+    private static IContainer CreateContainer<T>(KtPlayerStorageKey<T> key)
+    {
+        var store = KeyValueStore.Shared;
+        var name = key.Key;
+        if (typeof(T) == typeof(int))
+            return new IntContainer(key, store.GetInt(name));
+        if (typeof(T) == typeof(float))
+            return new FloatContainer(key, store.GetFloat(name));
+        if (typeof(T) == typeof(string))
+            return new StringContainer(key, store.GetString(name, string.Empty));
+        if (typeof(T) == typeof(bool))
+            return new BoolContainer(key, IntToBool(store.GetInt(name)));
+        return new GenericContainer<T>(key, JsonUtility.FromJson<T>(store.GetString(name, "{}")));
+    }
+
+    private static bool IntToBool(int value) => value != 0;
+
+    private static int BoolToInt(bool value) => value ? 1 : 0;
+
+    /// <summary>Disposing it saves the player storage.</summary>
+    public readonly struct SaveScope : IDisposable
+    {
+        public void Dispose() => Save();
+    }
+
+    private sealed class KeyComparer : IEqualityComparer<IKtPlayerStorageKey>
+    {
+        public static readonly KeyComparer Instance = new();
+
+        public bool Equals(IKtPlayerStorageKey? x, IKtPlayerStorageKey? y)
+            => ReferenceEquals(x, y) || (x is not null && x.Equals(y));
+
+        public int GetHashCode(IKtPlayerStorageKey obj) => StringComparer.Ordinal.GetHashCode(obj.Key);
+    }
+}
