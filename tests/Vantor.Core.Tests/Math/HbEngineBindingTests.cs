@@ -107,6 +107,13 @@ public sealed class HbEngineBindingTests
 
         accessor.Dispose();
         accessor.Dispose();
+        // In a group it neither throws nor stops the members after it.
+        var group = HbCompositeDisposable.Create();
+        group.Add(accessor);
+        bool laterDisposed = false;
+        group.Add(HbDisposable.Create(() => laterDisposed = true));
+        group.Dispose();
+        Assert.True(laterDisposed);
         host.Step();
         Assert.True(bone.IsAlive);
         Assert.Equal(Vector3.Zero, bone.Transform.Position);
