@@ -8,7 +8,8 @@ namespace Engine;
 /// Instantiate: copies an object tree, then its components' serialised fields. References to objects and components
 /// inside the copied tree are remapped to the copies; references outside it are kept. Arrays, lists and
 /// [Serializable] classes are copied deeply (shared references stay shared within one copy); other reference
-/// types are shared with the original.
+/// types are shared with the original. Serialisation callbacks run on each original before its fields are read and
+/// on each copy once its fields are written.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -95,12 +96,14 @@ internal static class ObjectCopier
 
     private static void CopyFields(object source, object target, Dictionary<object, object> map)
     {
+        (source as ISerializationCallbackReceiver)?.OnBeforeSerialize();
         IReadOnlyList<FieldInfo> fields = SerializedFields.Of(source.GetType());
         for (int i = 0; i < fields.Count; i++)
         {
             FieldInfo field = fields[i];
             field.SetValue(target, CopyValue(field.GetValue(source), map));
         }
+        (target as ISerializationCallbackReceiver)?.OnAfterDeserialize();
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)

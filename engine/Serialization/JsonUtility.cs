@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -9,7 +8,8 @@ namespace Engine;
 /// <summary>
 /// Maps objects to JSON objects field by field: the members of a JSON object are an object's serialised fields
 /// (see <see cref="SerializedFields"/>) under their own names; properties are not mapped. Nested objects, arrays
-/// and lists follow the same rule. Numbers are written and read culture-independently; members the type lacks are
+/// and lists follow the same rule; types that implement <see cref="ISerializationCallbackReceiver"/> are told before
+/// their fields are read and after they are written. Numbers are written and read culture-independently; members the type lacks are
 /// ignored, fields the text lacks keep the value the type's constructor gives them.
 /// </summary>
 public static class JsonUtility
@@ -113,10 +113,12 @@ public static class JsonUtility
                 field.SetValue(target, value.Deserialize(field.FieldType, s_compact));
             }
         }
+        if (target is ISerializationCallbackReceiver receiver)
+            receiver.OnAfterDeserialize();
     }
 
     private static bool IsRecordType(Type type)
-        => type != typeof(string) && s_compact.GetTypeInfo(type).Kind == JsonTypeInfoKind.Object;
+        => type != typeof(string) && (SerializedFieldsJsonConverter.Handles(type) || s_compact.GetTypeInfo(type).Kind == JsonTypeInfoKind.Object);
 
     private static void RequireRecordType(Type type, string paramName)
     {
@@ -142,6 +144,7 @@ public static class JsonUtility
             // Text stays readable (Japanese included); the output is data, never embedded in HTML.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
+        options.Converters.Add(new SerializedFieldsJsonConverter());
         options.MakeReadOnly();
         return options;
     }
@@ -162,12 +165,6 @@ public static class JsonUtility
             info.Properties.Add(property);
         }
         if (!type.IsValueType && !type.IsAbstract && !type.IsInterface)
-            info.CreateObject = () => CreateInstance(type);
+            info.CreateObject = () => SerializedFieldsJsonConverter.CreateInstance(type);
     }
-
-    // The parameterless constructor sets the defaults that absent members keep; types without one start zeroed.
-    private static object CreateInstance(Type type)
-        => type.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
-            ? constructor.Invoke(null)
-            : RuntimeHelpers.GetUninitializedObject(type);
 }
