@@ -26,7 +26,10 @@ public static partial class HbTemplatePool
             mIsLimited = isLimited;
         }
 
-        /// <summary>Creates free copies, <paramref name="createSpan"/> + 1 per step; a limited pool stops at its maximum.</summary>
+        /// <summary>
+        /// Creates free copies, <paramref name="createSpan"/> + 1 per step; a limited pool stops at its maximum, and a
+        /// pool deleted meanwhile ends the routine.
+        /// </summary>
         public IEnumerator Warm<TComponent>(int count, int createSpan)
             where TComponent : Component
         {
@@ -37,6 +40,8 @@ public static partial class HbTemplatePool
                 yield break;
             for (int i = 0; i < count; i++)
             {
+                if (mInstances is null)
+                    yield break;
                 CreateAndAddComponent<TComponent>();
                 if (counter >= createSpan)
                 {

@@ -131,10 +131,18 @@ public sealed class HbTemplatePoolTests : IDisposable
     }
 
     [Fact]
-    public void Warm_OfAnUnknownId_EndsAtOnce()
+    public void Warm_OfAnUnknownId_EndsAtOnce_AndDeletingThePoolEndsAWarmUpUnderWay()
     {
-        System.Collections.IEnumerator warm = HbTemplatePool.Warm<Pooled>(99, 5, 0);
-        Assert.False(warm.MoveNext());
+        Assert.False(HbTemplatePool.Warm<Pooled>(99, 5, 0).MoveNext());
+
+        var (template, tally) = Template("boat");
+        HbTemplatePool.CreatePool(1, template, 0, isLimited: false);
+        Coroutine warm = mHost.Spawn<WarmRunner>().StartCoroutine(HbTemplatePool.Warm<Pooled>(1, 5, 0));
+        Assert.Equal(1, tally.Created);
+        HbTemplatePool.DeletePool(1);
+        mHost.Step();
+        Assert.True(warm.IsDone);
+        Assert.Equal(1, tally.Created);
     }
 
     [Fact]
