@@ -28,5 +28,6 @@ internal static class FrameSystems
         Light.Reset();
         RenderSettings.Reset();
         DynamicGI.Reset();
+        Physics.Reset();
     }
 }

@@ -9,6 +9,18 @@ public static class PrimitiveFactory
         var obj = new SceneObject(type.ToString());
         obj.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Get(type);
         obj.AddComponent<MeshRenderer>().SharedMaterial = DefaultMaterials.Lit;
+        switch (type)
+        {
+            case PrimitiveType.Cube:
+                obj.AddComponent<BoxCollider>();
+                break;
+            case PrimitiveType.Sphere:
+                obj.AddComponent<SphereCollider>();
+                break;
+            default:
+                obj.AddComponent<MeshCollider>();
+                break;
+        }
         return obj;
     }
 }
