@@ -11,9 +11,7 @@ internal static class FrameSystems
     {
     }
 
-    public static void UpdateEffects()
-    {
-    }
+    public static void UpdateEffects() => ParticleSystemRegistry.UpdateAll();
 
     public static void Render() => RenderPipeline.Render();
 
@@ -29,5 +27,6 @@ internal static class FrameSystems
         RenderSettings.Reset();
         DynamicGI.Reset();
         Physics.Reset();
+        ParticleSystemRegistry.Reset();
     }
 }

@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>How a <see cref="ParticleSystem.MinMaxCurve"/> gives its value.</summary>
+public enum ParticleSystemCurveMode
+{
+    Constant = 0,
+    Curve = 1,
+    TwoCurves = 2,
+    TwoConstants = 3,
+}
