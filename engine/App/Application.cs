@@ -50,6 +50,12 @@ public static class Application
     public static bool IsQuitting { get; private set; }
 
     /// <summary>
+    /// The share of each frame that background loading may take. Loads of this engine finish within their call, so
+    /// the setting is kept for the code that raises it around bulk loads and changes nothing else.
+    /// </summary>
+    public static LoadingPriority BackgroundLoadingPriority { get; set; } = LoadingPriority.BelowNormal;
+
+    /// <summary>
     /// The folder for files that outlive the process: the host's data directory when given (--data-dir), otherwise
     /// the user's data directory plus the product name. Created on first use.
     /// </summary>
@@ -173,6 +179,7 @@ public static class Application
         IsFocused = true;
         IsPaused = false;
         IsQuitting = false;
+        BackgroundLoadingPriority = LoadingPriority.BelowNormal;
     }
 
     private static void Queue(EventKind kind, int value)

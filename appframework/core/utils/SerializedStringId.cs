@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Engine;
 
 namespace Orvel;
@@ -8,7 +7,7 @@ namespace Orvel;
 /// after loading. Compare through the typed equality and the operators: the untyped <see cref="Equals(object?)"/>
 /// always answers false.
 /// </summary>
-public struct SerializedStringId : IEquatable<SerializedStringId>, IJsonOnDeserialized
+public struct SerializedStringId : IEquatable<SerializedStringId>, ISerializationCallbackReceiver
 {
     // Written by the engine's serialisation, which skips read-only fields.
 #pragma warning disable IDE0044
@@ -59,8 +58,13 @@ public struct SerializedStringId : IEquatable<SerializedStringId>, IJsonOnDeseri
         where T : struct, Enum
         => EnumTraits<T>.TryGetValue(new StringId(_value), out value);
 
+    /// <summary>Nothing to prepare: only the string is stored.</summary>
+    public readonly void OnBeforeSerialize()
+    {
+    }
+
     /// <summary>Recomputes the hash from the loaded string.</summary>
-    public void OnDeserialized() => _hashCode = HashCodeUtility.GetStringHashCode(_value);
+    public void OnAfterDeserialize() => _hashCode = HashCodeUtility.GetStringHashCode(_value);
 
     // Unequal hashes decide at once; equal hashes fall back to the strings.
     public static bool operator ==(SerializedStringId left, SerializedStringId right)

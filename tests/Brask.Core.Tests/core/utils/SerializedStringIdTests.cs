@@ -29,6 +29,14 @@ public sealed class SerializedStringIdTests
     }
 
     [Fact]
+    public void Loading_ThroughOverwrite_AlsoRecomputesTheHash()
+    {
+        var holder = new Holder { Id = new SerializedStringId("Pear", 1) };
+        JsonUtility.FromJsonOverwrite("""{"Id":{"_value":"Apple"}}""", holder);
+        Assert.True(holder.Id == new StringId("Apple"));
+    }
+
+    [Fact]
     public void AStaleHash_DecidesIdComparisons_ButNotStringComparisons()
     {
         var stale = new SerializedStringId("Apple", 1);
