@@ -41,6 +41,10 @@ internal static class MathAssert
             Assert.Fail($"Expected rotation ({expected}) but got ({actual}) (tolerance {tolerance:R}).");
     }
 
+    /// <summary>Same engine rotation: q and -q are accepted alike.</summary>
+    public static void SameRotation(Engine.Quaternion expected, Engine.Quaternion actual, float tolerance = 1e-5f)
+        => SameRotation(new HbQuaternion(expected.x, expected.y, expected.z, expected.w), new HbQuaternion(actual.x, actual.y, actual.z, actual.w), tolerance);
+
     public static void Bits(int expectedBits, float actual)
         => Assert.Equal($"0x{expectedBits:X8}", $"0x{BitConverter.SingleToInt32Bits(actual):X8}");
 }
