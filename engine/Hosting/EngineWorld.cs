@@ -21,5 +21,6 @@ internal static class EngineWorld
         // The shared store belongs to the data folder of the host that opened it.
         KeyValueStore.CloseShared();
         FrameSystems.Reset();
+        UI.UIWorld.Reset();
     }
 }

@@ -114,6 +114,14 @@ public sealed class HeadlessHost : IDisposable
         Input.RemoveTouchPoint(fingerId);
     }
 
+    /// <summary>Types <paramref name="text"/>; it arrives as the next frame's typed text.</summary>
+    public void TypeText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var rune in text.EnumerateRunes())
+            Input.AddTypedCharacter(rune.Value);
+    }
+
     /// <summary>Holds or releases a key from the next frame on.</summary>
     public void SetKey(KeyCode key, bool held) => Input.SetKey(key, held);
 

@@ -25,6 +25,12 @@ public static class Input
     /// <inheritdoc cref="InputState.MouseScrollDelta"/>
     public static Vector2 MouseScrollDelta => s_state.MouseScrollDelta;
 
+    /// <inheritdoc cref="InputState.TouchesFromMouse"/>
+    public static bool TouchesFromMouse => s_state.TouchesFromMouse;
+
+    /// <inheritdoc cref="InputState.InputString"/>
+    public static string InputString => s_state.InputString;
+
     public static Touch GetTouch(int index) => s_state.GetTouch(index);
 
     /// <summary>True while mouse button 0 (left), 1 (right) or 2 (middle) is held.</summary>

@@ -54,6 +54,12 @@ public sealed class InputState
     /// <summary>Wheel movement of this frame in notches (y away from the user).</summary>
     public Vector2 MouseScrollDelta { get; private set; }
 
+    /// <summary>True when this frame's touches stand in for the mouse (the platform reports no touch points, and none just lifted).</summary>
+    public bool TouchesFromMouse { get; private set; } = true;
+
+    /// <summary>The text typed since the last frame; empty when nothing was typed.</summary>
+    public string InputString { get; private set; } = string.Empty;
+
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)_touchCount)
@@ -102,10 +108,18 @@ public sealed class InputState
         _hasMouse = true;
         MouseScrollDelta = raw.ScrollDelta;
         raw.ScrollDelta = default;
+        // A new string only in frames with typing.
+        InputString = raw.TypedText.Length == 0 ? string.Empty : new string(raw.TypedText);
+        raw.ClearTypedText();
 
         bool cancel = raw.IsCancelPending;
         raw.TakeCancel();
         _pointCount = 0;
+        // Real fingers that lift in this frame are still reported as touches, not as the mouse.
+        if (raw.TouchPointCount > 0)
+            TouchesFromMouse = false;
+        else if (!cancel && _activeCount == 0)
+            TouchesFromMouse = true;
         if (cancel)
         {
             StopSimulatedPinches();

@@ -17,6 +17,8 @@ public sealed class RawInput
     private readonly bool[] _mouseButtons = new bool[3];
     private readonly int[] _touchIds = new int[MaxTouchPoints];
     private readonly Vector2[] _touchPositions = new Vector2[MaxTouchPoints];
+    private char[] _typed = new char[16];
+    private int _typedCount;
 
     public Vector2 MousePosition { get; set; }
 
@@ -30,6 +32,19 @@ public sealed class RawInput
     public bool IsCancelPending { get; private set; }
 
     public void AddScroll(Vector2 delta) => ScrollDelta += delta;
+
+    /// <summary>Text typed since the last frame (characters, not keys); the frame takes it.</summary>
+    public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);
+
+    /// <summary>Adds a typed character (a Unicode code point; control characters are ignored).</summary>
+    public void AddTypedCharacter(int codePoint)
+    {
+        if (codePoint < 0x20 || codePoint == 0x7F || codePoint > 0x10FFFF || codePoint is >= 0xD800 and <= 0xDFFF)
+            return;
+        if (_typedCount + 2 > _typed.Length)
+            Array.Resize(ref _typed, _typed.Length * 2);
+        _typedCount += new System.Text.Rune(codePoint).EncodeToUtf16(_typed.AsSpan(_typedCount));
+    }
 
     /// <summary>Marks mouse button 0 (left), 1 (right) or 2 (middle) as held or released.</summary>
     public void SetMouseButton(int button, bool held) => _mouseButtons[CheckButton(button)] = held;
@@ -89,11 +104,14 @@ public sealed class RawInput
         TouchPointCount = 0;
         ScrollDelta = default;
         IsCancelPending = false;
+        _typedCount = 0;
     }
 
     internal ReadOnlySpan<bool> Keys => _keys;
 
     internal void TakeCancel() => IsCancelPending = false;
+
+    internal void ClearTypedText() => _typedCount = 0;
 
     internal static int CheckButton(int button)
     {

@@ -17,6 +17,26 @@ public static class RectTransformUtility
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint)
         => ScreenPointToLocalPointInRectangle(rect, screenPoint, out Vector2 local) && rect.Rect.Contains(local);
 
+    /// <summary>
+    /// The point of <paramref name="rect"/>'s plane under <paramref name="screenPoint"/> as seen by <paramref name="camera"/>,
+    /// in the rect's local space; a null camera reads screen space as world space (overlay canvases).
+    /// </summary>
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
+    {
+        if (camera is null)
+            return ScreenPointToLocalPointInRectangle(rect, screenPoint, out localPoint);
+        ArgumentNullException.ThrowIfNull(rect);
+        return RayToLocalPointInRectangle(rect, camera.ScreenPointToRay(new Vector3(screenPoint.x, screenPoint.y, 0f)), out localPoint);
+    }
+
+    /// <summary>Whether <paramref name="screenPoint"/> seen by <paramref name="camera"/> falls inside <paramref name="rect"/>; a null camera as above.</summary>
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera)
+        => ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out Vector2 local) && rect.Rect.Contains(local);
+
+    /// <summary>The screen point of a world point as <paramref name="camera"/> sees it; a null camera reads world space as screen space.</summary>
+    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 worldPoint)
+        => camera is null ? new Vector2(worldPoint.x, worldPoint.y) : (Vector2)camera.WorldToScreenPoint(worldPoint);
+
     /// <summary>Where <paramref name="ray"/> meets the rect's plane, in the rect's local space; the camera forms build on this.</summary>
     public static bool RayToLocalPointInRectangle(RectTransform rect, Ray ray, out Vector2 localPoint)
     {

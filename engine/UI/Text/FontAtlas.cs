@@ -20,8 +20,7 @@ internal sealed class FontAtlas
     private readonly List<GlyphSegment> _segments = new(512);
     private readonly GlyphRasterizer _rasterizer = new();
     private byte[] _scratch = new byte[64 * 64];
-    private Color32[] _pixels;
-    private Texture2D? _texture;
+    private readonly Texture2D _texture;
     private bool _dirty;
     private int _shelfY;
     private int _shelfHeight;
@@ -38,7 +37,8 @@ internal sealed class FontAtlas
         Scale = samplingSize / (float)face.UnitsPerEm;
         Width = AtlasWidth;
         Height = StartHeight;
-        _pixels = new Color32[Width * Height];
+        _texture = new Texture2D(Width, Height) { Name = $"{face.Name} atlas {samplingSize}", FilterMode = FilterMode.Bilinear };
+        _dirty = true;
     }
 
     /// <summary>Raised after the texture was replaced: its size changed or it was cleared.</summary>
@@ -67,14 +67,9 @@ internal sealed class FontAtlas
     {
         get
         {
-            if (_texture is null || _texture.Width != Width || _texture.Height != Height)
-            {
-                _texture = new Texture2D(Width, Height);
-                _dirty = true;
-            }
             if (_dirty)
             {
-                _texture.SetPixels32(_pixels);
+                _texture.Apply(updateMipmaps: false);
                 _dirty = false;
             }
             return _texture;
@@ -133,12 +128,13 @@ internal sealed class FontAtlas
         _rasterizer.RenderDistanceField(_segments, -left, -bottom, width, height, Spread, _scratch);
 
         (int x, int y) = Place(width, height);
+        Color32[] pixels = _texture.PixelArray;
         for (int row = 0; row < height; row++)
         {
             int target = (y + row) * Width + x;
             int source = row * width;
             for (int column = 0; column < width; column++)
-                _pixels[target + column] = new Color32(255, 255, 255, _scratch[source + column]);
+                pixels[target + column] = new Color32(255, 255, 255, _scratch[source + column]);
         }
         _dirty = true;
         return new GlyphEntry(glyph, advance, x, y, width, height, left, bottom);
@@ -176,9 +172,9 @@ internal sealed class FontAtlas
     private void Grow()
     {
         int newHeight = Height * 2;
-        var pixels = new Color32[Width * newHeight];
-        Array.Copy(_pixels, pixels, _pixels.Length);
-        _pixels = pixels;
+        Color32[] old = _texture.PixelArray;
+        _texture.Reinitialize(Width, newHeight, TextureFormat.RGBA32, hasMipMap: false);
+        Array.Copy(old, _texture.PixelArray, old.Length);
         Height = newHeight;
         _dirty = true;
         Rebuilt?.Invoke();
@@ -189,7 +185,7 @@ internal sealed class FontAtlas
     {
         EngineLog.LogWarning($"The glyph atlas of '{Face.Name}' is full at {Width} x {Height}; it starts again empty.");
         _glyphs.Clear();
-        Array.Clear(_pixels);
+        Array.Clear(_texture.PixelArray);
         _shelfY = _shelfHeight = _cursorX = 0;
         _dirty = true;
         Rebuilt?.Invoke();

@@ -1,0 +1,7 @@
+namespace Engine.EventSystems;
+
+public interface IDeselectHandler : IEventSystemHandler
+{
+    /// <summary>The object stopped being the selected object.</summary>
+    void OnDeselect(BaseEventData eventData);
+}

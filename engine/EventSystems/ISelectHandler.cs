@@ -1,0 +1,7 @@
+namespace Engine.EventSystems;
+
+public interface ISelectHandler : IEventSystemHandler
+{
+    /// <summary>The object became the selected object.</summary>
+    void OnSelect(BaseEventData eventData);
+}
