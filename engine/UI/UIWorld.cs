@@ -15,6 +15,8 @@ internal static class UIWorld
         LayoutRebuilder.Reset();
         StencilMaterial.Reset();
         UIRenderPipeline.Reset();
+        ColorTweens.Reset();
+        Selectable.Reset();
         BaseRaycaster.Reset();
         EventSystem.Reset();
     }

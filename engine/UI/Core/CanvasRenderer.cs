@@ -167,6 +167,16 @@ public sealed class CanvasRenderer : Component
             _indices.Add(indices[i]);
     }
 
+    /// <summary>Splits the mesh's one sub-mesh in two at index <paramref name="indexStart"/> (the second gets material slot 1).</summary>
+    internal void SplitSubMesh(int indexStart)
+    {
+        if (indexStart <= 0 || indexStart >= _indices.Count)
+            return;
+        _subMeshStarts.Clear();
+        _subMeshStarts.Add(0);
+        _subMeshStarts.Add(indexStart);
+    }
+
     /// <summary>Takes a copy of an engine mesh (positions, colours, four UV channels, normals, every sub-mesh).</summary>
     public void SetMesh(Mesh? mesh)
     {

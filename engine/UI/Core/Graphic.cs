@@ -258,6 +258,14 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
         return true;
     }
 
+    /// <summary>Fades the canvas renderer's colour (which multiplies <see cref="Color"/>) to <paramref name="targetColor"/> over <paramref name="duration"/> seconds.</summary>
+    public virtual void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha)
+        => ColorTweens.Start(this, targetColor, duration, ignoreTimeScale, useAlpha, useRgb: true);
+
+    /// <summary>Fades the canvas renderer's alpha to <paramref name="alpha"/> over <paramref name="duration"/> seconds.</summary>
+    public virtual void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
+        => ColorTweens.Start(this, new Color(1f, 1f, 1f, alpha), duration, ignoreTimeScale, useAlpha: true, useRgb: false);
+
     /// <summary>The rectangle the mesh fills: the rect transform's rectangle.</summary>
     public Rect GetPixelAdjustedRect() => RectTransform.Rect;
 

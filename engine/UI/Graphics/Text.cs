@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// visible character (six vertices each in the mesh: top-left, top-right, bottom-right, bottom-right, bottom-left,
 /// top-left). Its preferred width is the widest unwrapped line; its preferred height the wrapped text's height.
 /// </summary>
-public class Text : MaskableGraphic, ILayoutElement
+public class Text : MaskableGraphic, ILayoutElement, ITextDisplay
 {
     private static readonly HashSet<Text> s_tracked = new(ReferenceEqualityComparer.Instance);
     private static readonly List<Text> s_rebuild = new();
@@ -195,6 +195,29 @@ public class Text : MaskableGraphic, ILayoutElement
         GenerationExtents = extents,
         Pivot = RectTransform.Pivot,
     };
+
+    public bool TryGetCaretPosition(int index, out Vector2 position, out float lineHeight)
+        => CaretFrom(_generator.Characters, _generator.Lines, index, _fontSize * (_font?.LineHeightPerEm ?? 1f), out position, out lineHeight);
+
+    /// <summary>The caret before <paramref name="index"/> from laid-out characters and lines.</summary>
+    internal static bool CaretFrom(IReadOnlyList<UICharInfo> characters, IReadOnlyList<UILineInfo> lines, int index, float fallbackHeight, out Vector2 position, out float lineHeight)
+    {
+        position = default;
+        lineHeight = fallbackHeight;
+        if (characters.Count == 0)
+            return false;
+        index = Math.Clamp(index, 0, characters.Count - 1);
+        position = characters[index].CursorPos;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (MathF.Abs(lines[i].TopY - position.y) < 0.001f)
+            {
+                lineHeight = lines[i].Height;
+                break;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Lays the text out again when its font's atlas changed.</summary>
     public void FontTextureChanged()

@@ -40,6 +40,7 @@ public static class UIRenderPipeline
 
     internal static void UpdateCanvases()
     {
+        ColorTweens.Tick();
         CanvasScaler.HandleAll();
         List<Canvas> canvases = Canvas.All;
         int width = Screen.Width, height = Screen.Height;

@@ -437,7 +437,11 @@ internal sealed class TextLayout
                 {
                     float spriteWidth = slot.Advance - settings.CharacterSpacing;
                     float y0 = baseline + slot.Size * (atlas.Face.Descender / (float)atlas.Face.UnitsPerEm);
-                    AddQuad(_spriteVertices, penX, y0, penX + spriteWidth, y0 + slot.Size, baseline, slot.SpriteUv, slot, 0f);
+                    // Sprites keep their own colours; only the text's alpha fades them.
+                    Slot white = slot;
+                    white.Color = new Color32(255, 255, 255, slot.Color.a);
+                    white.Italic = false;
+                    AddQuad(_spriteVertices, penX, y0, penX + spriteWidth, y0 + slot.Size, baseline, slot.SpriteUv, white, 0f);
                     Grow(ref minX, ref minY, ref maxX, ref maxY, penX, y0, penX + spriteWidth, y0 + slot.Size);
                 }
                 if (slot.Kind is SlotKind.Glyph or SlotKind.Sprite or SlotKind.Space)

@@ -5,10 +5,10 @@ namespace Engine.Tests.UI;
 /// <summary>The bundled UI font, read once per test class.</summary>
 public sealed class FontFixture
 {
-    public FontFixture()
-    {
-        Font = Font.FromTrueType("ipagp", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fonts", "ipagp.ttf")));
-    }
+    private static readonly Lazy<Font> s_font = new(static () => Font.FromTrueType("ipagp", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fonts", "ipagp.ttf"))));
 
-    public Font Font { get; }
+    /// <summary>One font for every test: reading it is slow, and layout does not depend on what was drawn before.</summary>
+    public static Font Shared => s_font.Value;
+
+    public Font Font => Shared;
 }

@@ -1,0 +1,15 @@
+namespace Engine.UI;
+
+/// <summary>Where <see cref="SdfText"/> sits in its rectangle.</summary>
+public enum SdfTextAlignment
+{
+    TopLeft = 0,
+    Top = 1,
+    TopRight = 2,
+    Left = 3,
+    Center = 4,
+    Right = 5,
+    BottomLeft = 6,
+    Bottom = 7,
+    BottomRight = 8,
+}
