@@ -7,9 +7,7 @@ internal static class FrameSystems
 {
     public static void BeginFrame() => RenderPipeline.BeginFrame();
 
-    public static void UpdateAnimation()
-    {
-    }
+    public static void UpdateAnimation() => AnimationSystem.Update();
 
     public static void UpdateEffects() => ParticleSystemRegistry.UpdateAll();
 
@@ -28,5 +26,6 @@ internal static class FrameSystems
         DynamicGI.Reset();
         Physics.Reset();
         ParticleSystemRegistry.Reset();
+        AnimationSystem.Reset();
     }
 }

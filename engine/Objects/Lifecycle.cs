@@ -235,6 +235,17 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>Clip animation wrote properties of <paramref name="target"/>: its enabled behaviours hear of it.</summary>
+    internal static void NotifyAnimationApplied(SceneObject target)
+    {
+        List<Component> components = target.ComponentList;
+        for (int c = 0; c < components.Count; c++)
+        {
+            if (components[c] is Behaviour { IsEnabledInLoop: true } b)
+                b.InvokeAnimationApplied();
+        }
+    }
+
     internal static void RequestDestroy(EngineObject? obj, float delaySeconds)
     {
         if (obj is null || obj.IsDestroyed)
