@@ -27,5 +27,6 @@ internal static class FrameSystems
         Physics.Reset();
         ParticleSystemRegistry.Reset();
         AnimationSystem.Reset();
+        CameraRig.VirtualCameraRegistry.Reset();
     }
 }
