@@ -9,7 +9,11 @@ internal static class FrameSystems
 
     public static void UpdateAnimation() => AnimationSystem.Update();
 
-    public static void UpdateEffects() => ParticleSystemRegistry.UpdateAll();
+    public static void UpdateEffects()
+    {
+        ParticleSystemRegistry.UpdateAll();
+        AudioSource.UpdateAll(Time.UnscaledDeltaTime);
+    }
 
     public static void Render() => RenderPipeline.Render();
 
@@ -28,5 +32,6 @@ internal static class FrameSystems
         ParticleSystemRegistry.Reset();
         AnimationSystem.Reset();
         CameraRig.VirtualCameraRegistry.Reset();
+        AudioSource.Reset();
     }
 }

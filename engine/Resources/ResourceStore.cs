@@ -3,8 +3,9 @@ using System.Text;
 namespace Engine;
 
 /// <summary>
-/// Assets under one root folder, found by path without extension and by type: <see cref="Texture2D"/> from
-/// <c>.png</c>, <see cref="TextAsset"/> from text and binary files, <see cref="UI.Font"/> from <c>.ttf</c>, any other class as a settings record read with
+/// Assets under one root folder, found by path without extension and by type: <see cref="Texture2D"/> and
+/// <see cref="Sprite"/> from <c>.png</c>, <see cref="AudioClip"/> from <c>.wav</c>, <see cref="Shader"/> from
+/// <c>Shaders/*.glsl</c>, <see cref="TextAsset"/> from text and binary files, <see cref="UI.Font"/> from <c>.ttf</c>, any other class as a settings record read with
 /// <see cref="JsonUtility"/> from <c>.json</c>. Loaded assets are cached until <see cref="UnloadUnusedAssets"/>.
 /// </summary>
 public sealed class ResourceStore
@@ -131,6 +132,34 @@ public sealed class ResourceStore
         {
             var file = basePath + ".ttf";
             return File.Exists(file) ? UI.Font.FromTrueType(Path.GetFileName(basePath), File.ReadAllBytes(file)) : null;
+        }
+
+        if (type == typeof(Sprite))
+        {
+            // A sprite of a whole picture, pivot in the middle; the texture is shared with Load<Texture2D>.
+            return Load<Texture2D>(relative) is { } picture ? Sprite.Create(picture) : null;
+        }
+
+        if (type == typeof(AudioClip))
+        {
+            var file = basePath + ".wav";
+            if (!File.Exists(file))
+                return null;
+            try
+            {
+                return AudioClip.FromWav(Path.GetFileName(basePath), File.ReadAllBytes(file));
+            }
+            catch (InvalidDataException e)
+            {
+                throw new InvalidDataException($"The sound '{file}' cannot be read: {e.Message}.", e);
+            }
+        }
+
+        if (type == typeof(Shader))
+        {
+            // Shaders live under "Shaders/"; the rest of the path is the shader's name.
+            const string folder = "Shaders/";
+            return relative.StartsWith(folder, StringComparison.Ordinal) && File.Exists(basePath + ".glsl") ? Rendering.ShaderLibrary.Find(RootDirectory, relative[folder.Length..]) : null;
         }
 
         if (type == typeof(TextAsset))

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -16,6 +17,7 @@ public sealed class RaylibBackend : IEngineBackend
     private readonly RaylibFont _font;
     private readonly ITextMeasurer _previousMeasurer;
     private readonly Rendering.SceneRenderer _scene = new();
+    private readonly IAudioDevice _previousAudio;
     private bool _disposed;
 
     /// <summary>Opens the window.</summary>
@@ -46,6 +48,7 @@ public sealed class RaylibBackend : IEngineBackend
         _font = RaylibFont.Load(fontPaths ?? RaylibFont.SystemFontPaths);
         if (!_font.IsLoaded)
             EngineLog.LogWarning("No Latin-and-Japanese font was found (install fonts-ipafont-gothic); text uses Raylib's built-in Latin font.");
+        _previousAudio = AudioDevice.Install(new Audio.RaylibAudioDevice());
         _previousMeasurer = DebugOverlay.TextMeasurer;
         DebugOverlay.TextMeasurer = new RaylibTextMeasurer(_font);
     }
@@ -113,6 +116,7 @@ public sealed class RaylibBackend : IEngineBackend
         _disposed = true;
         DebugOverlay.TextMeasurer = _previousMeasurer;
         _scene.Dispose();
+        AudioDevice.Install(_previousAudio).Dispose();
         _font.Dispose();
         RaylibApi.CloseWindow();
     }

@@ -22,11 +22,13 @@ internal static class ShaderLibrary
     /// <summary>The magenta shader drawn in place of a missing or broken one.</summary>
     public static Shader Error => s_error ??= ShaderSourceParser.Parse(Shader.ErrorShaderName, ErrorSource, "built-in error shader");
 
-    public static Shader Find(string name)
+    public static Shader Find(string name) => Find(Resources.Store.RootDirectory, name);
+
+    /// <summary>The shader of that name under the resources root <paramref name="root"/>.</summary>
+    public static Shader Find(string root, string name)
     {
         if (name == Shader.ErrorShaderName)
             return Error;
-        string root = Resources.Store.RootDirectory;
         if (s_shaders.TryGetValue((root, name), out var shader))
             return shader;
         shader = Load(root, name);
