@@ -39,6 +39,25 @@ public static class Application
 
     public static string Version { get; private set; } = "0.1.0";
 
+    /// <summary>The application's package identifier, as a phone's package manager knows it.</summary>
+    public static string Identifier => "example.mosk.game";
+
+    /// <summary>
+    /// Whether the internet can be reached: through a local network when the OS reports a working network interface.
+    /// A headless host answers what the test set on <see cref="HeadlessBackend.InternetReachability"/>.
+    /// </summary>
+    public static NetworkReachability InternetReachability
+    {
+        get
+        {
+            if (EngineHost.Current?.Backend is HeadlessBackend headless)
+                return headless.InternetReachability;
+            return System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
+                ? NetworkReachability.ReachableViaLocalAreaNetwork
+                : NetworkReachability.NotReachable;
+        }
+    }
+
     /// <summary>True while an engine host runs frames.</summary>
     public static bool IsPlaying => EngineHost.Current is { IsStarted: true };
 

@@ -25,6 +25,9 @@ public sealed class HeadlessBackend : IEngineBackend
     /// <summary>Links passed to <see cref="Application.OpenURL"/>, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
+    /// <summary>What <see cref="Application.InternetReachability"/> reports; a local network unless the test says otherwise.</summary>
+    public NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     /// <summary>Frames begun so far.</summary>
     public int FramesBegun { get; private set; }
 
