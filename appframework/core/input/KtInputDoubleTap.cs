@@ -4,7 +4,7 @@ namespace Brask.Core;
 
 /// <summary>
 /// Reports two taps close in place and time as a double tap at the second tap's point. Register it with
-/// the input manager; a disposed receiver reports nothing.
+/// <see cref="KtInputManager.AddReceiver"/>; a disposed receiver reports nothing.
 /// </summary>
 public sealed class KtInputDoubleTap : IKtInputReceiver, IDisposable
 {
