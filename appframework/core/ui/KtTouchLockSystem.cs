@@ -1,0 +1,21 @@
+namespace Brask.Core;
+
+/// <summary>A single touch lock: one holder at a time takes it with <see cref="Get"/> and releases it by disposing the handle.</summary>
+public sealed class KtTouchLockSystem
+{
+    private bool _isTouchLocking;
+
+    public bool IsTouchLocking => _isTouchLocking;
+
+    /// <summary>A new lock handle, or null when the lock is taken already.</summary>
+    public KtTouchLock? Get()
+    {
+        if (_isTouchLocking)
+            return null;
+        _isTouchLocking = true;
+        return new KtTouchLock();
+    }
+
+    /// <summary>Clears the lock whoever holds it.</summary>
+    public void Release() => _isTouchLocking = false;
+}
