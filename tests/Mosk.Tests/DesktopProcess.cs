@@ -15,7 +15,11 @@ internal static class DesktopProcess
     }
 
     /// <summary>Runs Mosk with <paramref name="args"/>; <paramref name="environment"/> entries with a null value are removed.</summary>
-    public static async Task<Result> RunAsync(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Task<Result> RunAsync(IReadOnlyDictionary<string, string?> environment, params string[] args)
+        => RunProgramAsync("Mosk.dll", environment, args);
+
+    /// <summary>Runs another built program beside the tests (such as EngineShowcase.dll) the same way.</summary>
+    public static async Task<Result> RunProgramAsync(string assemblyFile, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -25,7 +29,7 @@ internal static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Mosk.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assemblyFile));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
@@ -36,7 +40,7 @@ internal static class DesktopProcess
                 start.Environment[name] = value;
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop host did not start.");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{assemblyFile} did not start.");
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -48,7 +52,7 @@ internal static class DesktopProcess
         catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The desktop host did not exit within {s_timeout}: {string.Join(' ', args)}");
+            throw new TimeoutException($"{assemblyFile} did not exit within {s_timeout}: {string.Join(' ', args)}");
         }
         return new Result(process.ExitCode, await stdout, await stderr);
     }

@@ -6,6 +6,9 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class CameraPass
 {
+    private static readonly Comparison<DrawItem> s_opaqueOrder = CompareOpaque;
+    private static readonly Comparison<DrawItem> s_transparentOrder = CompareTransparent;
+
     private DrawItem[] _opaque = new DrawItem[64];
     private DrawItem[] _transparent = new DrawItem[16];
     private int _sequence;
@@ -85,10 +88,11 @@ public sealed class CameraPass
         renderer.IsVisible = true;
     }
 
+    // Sorting a span with a cached comparison: Array.Sort with a comparer makes a delegate on every call.
     internal void Sort()
     {
-        Array.Sort(_opaque, 0, OpaqueCount, OpaqueOrder.Instance);
-        Array.Sort(_transparent, 0, TransparentCount, TransparentOrder.Instance);
+        _opaque.AsSpan(0, OpaqueCount).Sort(s_opaqueOrder);
+        _transparent.AsSpan(0, TransparentCount).Sort(s_transparentOrder);
     }
 
     internal void Clear()
@@ -102,31 +106,21 @@ public sealed class CameraPass
         Skybox = null;
     }
 
-    private sealed class OpaqueOrder : IComparer<DrawItem>
+    private static int CompareOpaque(DrawItem x, DrawItem y)
     {
-        public static readonly OpaqueOrder Instance = new();
-
-        public int Compare(DrawItem x, DrawItem y)
-        {
-            int c = x.RenderQueue.CompareTo(y.RenderQueue);
-            if (c == 0)
-                c = x.Distance.CompareTo(y.Distance);
-            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
-        }
+        int c = x.RenderQueue.CompareTo(y.RenderQueue);
+        if (c == 0)
+            c = x.Distance.CompareTo(y.Distance);
+        return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
     }
 
-    private sealed class TransparentOrder : IComparer<DrawItem>
+    private static int CompareTransparent(DrawItem x, DrawItem y)
     {
-        public static readonly TransparentOrder Instance = new();
-
-        public int Compare(DrawItem x, DrawItem y)
-        {
-            int c = x.RenderQueue.CompareTo(y.RenderQueue);
-            if (c == 0)
-                c = x.Renderer.SortingOrder.CompareTo(y.Renderer.SortingOrder);
-            if (c == 0)
-                c = y.Distance.CompareTo(x.Distance);
-            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
-        }
+        int c = x.RenderQueue.CompareTo(y.RenderQueue);
+        if (c == 0)
+            c = x.Renderer.SortingOrder.CompareTo(y.Renderer.SortingOrder);
+        if (c == 0)
+            c = y.Distance.CompareTo(x.Distance);
+        return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
     }
 }
