@@ -16,6 +16,7 @@ public static class ActivatorCreateInstanceExtensions
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TObject CreateInstance<TObject, TParam1>(this IActivator activator, TObject? @default, TParam1 param1)
         where TObject : IConstructorOptions<TObject, TParam1>
     {
@@ -26,6 +27,7 @@ public static class ActivatorCreateInstanceExtensions
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TObject CreateInstance<TObject, TParam1, TParam2>(this IActivator activator, TObject? @default, TParam1 param1, TParam2 param2)
         where TObject : IConstructorOptions<TObject, TParam1, TParam2>
     {
@@ -37,6 +39,7 @@ public static class ActivatorCreateInstanceExtensions
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TObject CreateInstance<TObject, TParam1, TParam2, TParam3>(this IActivator activator, TObject? @default, TParam1 param1, TParam2 param2, TParam3 param3)
         where TObject : IConstructorOptions<TObject, TParam1, TParam2, TParam3>
     {
@@ -49,6 +52,7 @@ public static class ActivatorCreateInstanceExtensions
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TObject CreateInstance<TObject, TParam1, TParam2, TParam3, TParam4>(this IActivator activator, TObject? @default, TParam1 param1, TParam2 param2, TParam3 param3, TParam4 param4)
         where TObject : IConstructorOptions<TObject, TParam1, TParam2, TParam3, TParam4>
     {
@@ -62,6 +66,7 @@ public static class ActivatorCreateInstanceExtensions
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TObject CreateInstance<TObject, TParam1, TParam2, TParam3, TParam4, TParam5>(this IActivator activator, TObject? @default, TParam1 param1, TParam2 param2, TParam3 param3, TParam4 param4, TParam5 param5)
         where TObject : IConstructorOptions<TObject, TParam1, TParam2, TParam3, TParam4, TParam5>
     {
@@ -76,6 +81,7 @@ public static class ActivatorCreateInstanceExtensions
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TObject CreateInstance<TObject, TParam1, TParam2, TParam3, TParam4, TParam5, TParam6>(this IActivator activator, TObject? @default, TParam1 param1, TParam2 param2, TParam3 param3, TParam4 param4, TParam5 param5, TParam6 param6)
         where TObject : IConstructorOptions<TObject, TParam1, TParam2, TParam3, TParam4, TParam5, TParam6>
     {
@@ -91,6 +97,7 @@ public static class ActivatorCreateInstanceExtensions
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TObject CreateInstance<TObject, TParam1, TParam2, TParam3, TParam4, TParam5, TParam6, TParam7>(this IActivator activator, TObject? @default, TParam1 param1, TParam2 param2, TParam3 param3, TParam4 param4, TParam5 param5, TParam6 param6, TParam7 param7)
         where TObject : IConstructorOptions<TObject, TParam1, TParam2, TParam3, TParam4, TParam5, TParam6, TParam7>
     {
@@ -107,6 +114,7 @@ public static class ActivatorCreateInstanceExtensions
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TObject CreateInstance<TObject, TParam1, TParam2, TParam3, TParam4, TParam5, TParam6, TParam7, TParam8>(this IActivator activator, TObject? @default, TParam1 param1, TParam2 param2, TParam3 param3, TParam4 param4, TParam5 param5, TParam6 param6, TParam7 param7, TParam8 param8)
         where TObject : IConstructorOptions<TObject, TParam1, TParam2, TParam3, TParam4, TParam5, TParam6, TParam7, TParam8>
     {
@@ -123,6 +131,8 @@ public static class ActivatorCreateInstanceExtensions
         return Create<TObject>(activator, arguments, 8);
     }
 
+    // Inlined, like the typed operations, so that the caller's exact type makes the per-type lookups constants.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static TObject Create<TObject>(IActivator activator, ReadOnlySpan<object?> arguments, int count)
     {
         if (activator is Injector injector)

@@ -18,12 +18,16 @@ public static partial class ActivatorUtilities
         private readonly RuntimeTypeId[]? _argumentTypeIds;
         private readonly Func<object?[]?, object> _constructor;
 
+        // The constructor makes exactly the analysed type, so whether it is injectable is known once.
+        private readonly bool _isInjectable;
+
         // Set while the service arguments are being resolved: meeting the type again then means it needs itself.
         private bool _isResolving;
 
         public ConstructorInjection(RuntimeType type)
         {
             _type = type;
+            _isInjectable = typeof(IServiceInjectable).IsAssignableFrom(type.SystemType);
             var constructors = type.SystemType.GetConstructors();
             if (constructors.Length == 0)
                 throw new InvalidOperationException(NoConstructorMessage(type));
@@ -69,8 +73,8 @@ public static partial class ActivatorUtilities
         public object CreateInstance(IServiceLocator locator, object?[] arguments)
         {
             var instance = _constructor(arguments);
-            if (instance is IServiceInjectable injectable)
-                InjectionUtilities.InjectByInterfaceInternal(locator, injectable, _type, null);
+            if (_isInjectable)
+                InjectionUtilities.InjectByInterfaceInternal(locator, (IServiceInjectable)instance, _type, null);
             return instance;
         }
 
@@ -78,8 +82,8 @@ public static partial class ActivatorUtilities
         public object CreateInstance(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory, ReadOnlySpan<object?> parameters)
         {
             var instance = Invoke(locator, dependencyHistory, parameters);
-            if (instance is IServiceInjectable injectable)
-                InjectionUtilities.InjectByInterfaceInternal(locator, injectable, _type, null);
+            if (_isInjectable)
+                InjectionUtilities.InjectByInterfaceInternal(locator, (IServiceInjectable)instance, _type, null);
             return instance;
         }
 

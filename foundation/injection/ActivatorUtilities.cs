@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Orvel.DependencyInjection;
 
@@ -30,6 +31,7 @@ public static partial class ActivatorUtilities
     }
 
     /// <summary>The analysis of <typeparamref name="T"/>, remembered per type so the typed path skips the table.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static ConstructorInjection GetConstructorInjection<T>()
         => InjectionOf<T>.Value ??= GetConstructorInjection(RuntimeTypeOf<T>.Value);
 

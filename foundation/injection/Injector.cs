@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvel.DependencyInjection;
 
 /// <summary>
@@ -21,6 +23,7 @@ public sealed class Injector : IInjector
         => ActivatorUtilities.CreateInstance(_locator, type, parameters);
 
     // The typed creation operations pass their arguments from the stack, so no argument array is allocated.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal object CreateInstance<T>(ReadOnlySpan<object?> parameters)
         => ActivatorUtilities.GetConstructorInjection<T>().CreateInstance(_locator, null, parameters);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvel.DependencyInjection;
 
 /// <summary>
@@ -62,6 +64,7 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
         => GetServiceInternal(typeId, dependencyHistory);
 
     /// <summary>The lookup worker of any locator, called directly when it is this class (the usual case).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static object? Lookup(IServiceLocator locator, RuntimeTypeId typeId, List<RuntimeTypeId>? dependencyHistory)
         => locator is ServiceLocator serviceLocator
             ? serviceLocator.GetServiceInternal(typeId, dependencyHistory)

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace Orvel.DependencyInjection;
 
 /// <summary>
@@ -19,6 +22,8 @@ public static class ServiceLocatorServiceExtensions
         return locator.GetService(RuntimeTypeManager.Get(type));
     }
 
+    // Inlined so that a caller's exact type argument turns the type-number read and the cast into constants.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T? GetService<T>(this IServiceLocator locator)
     {
         ArgumentNullException.ThrowIfNull(locator);
@@ -47,10 +52,14 @@ public static class ServiceLocatorServiceExtensions
     }
 
     /// <inheritdoc cref="GetRequiredService(IServiceLocator, RuntimeTypeId)"/>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T GetRequiredService<T>(this IServiceLocator locator)
     {
         ArgumentNullException.ThrowIfNull(locator);
-        return (T)(ServiceLocator.Lookup(locator, RuntimeTypeOf<T>.Id, null) ?? throw NotFound(RuntimeTypeOf<T>.Id));
+        var service = ServiceLocator.Lookup(locator, RuntimeTypeOf<T>.Id, null);
+        if (service is null)
+            ThrowNotFound(RuntimeTypeOf<T>.Id);
+        return (T)service;
     }
 
     public static object?[] FindServices(this IServiceLocator locator, RuntimeType runtimeType)
@@ -75,6 +84,9 @@ public static class ServiceLocatorServiceExtensions
             result[i] = services[i] is { } service ? (T)service : default;
         return result;
     }
+
+    [DoesNotReturn]
+    private static void ThrowNotFound(RuntimeTypeId typeId) => throw NotFound(typeId);
 
     private static InvalidOperationException NotFound(RuntimeTypeId typeId)
     {

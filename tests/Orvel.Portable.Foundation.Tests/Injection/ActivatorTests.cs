@@ -154,6 +154,18 @@ public class ActivatorTests
     }
 
     [Fact]
+    public void RepeatedTransient_IsInjectedEveryTime()
+    {
+        using var locator = new ServiceCollection().AddSingleton<IFoo, Foo>().AddTransient<IBar, Bar>().AddTransient<InjectableConsumer>().BuildServiceLocator();
+
+        var made = Enumerable.Range(0, 3).Select(_ => locator.GetRequiredService<InjectableConsumer>()).ToList();
+
+        Assert.All(made, m => Assert.Same(locator.GetService<IFoo>(), m.Foo));
+        Assert.Equal(3, made.Select(m => m.Bar).Distinct().Count());
+        Assert.DoesNotContain(null, made.Select(m => m.Bar));
+    }
+
+    [Fact]
     public void RegisteredInstance_IsInjectedOnceOnFirstLookup()
     {
         var instance = new MultiInjectable();

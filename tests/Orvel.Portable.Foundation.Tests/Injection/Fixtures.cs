@@ -271,6 +271,22 @@ internal static class Fixtures
         }
     }
 
+    /// <summary>A service argument and an injected one.</summary>
+    public sealed class InjectableConsumer : IServiceInjectable<IBar>
+    {
+        [Inject]
+        public InjectableConsumer(IFoo foo)
+        {
+            Foo = foo;
+        }
+
+        public IFoo Foo { get; }
+
+        public IBar? Bar { get; private set; }
+
+        public void InjectServices(IBar service1) => Bar = service1;
+    }
+
     public sealed class ThrowingInjectable : IServiceInjectable<IFoo>
     {
         [Inject]
