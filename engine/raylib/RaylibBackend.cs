@@ -18,6 +18,9 @@ public sealed class RaylibBackend : IEngineBackend
     private readonly ITextMeasurer _previousMeasurer;
     private readonly Rendering.SceneRenderer _scene = new();
     private readonly IAudioDevice _previousAudio;
+    private readonly UIRenderer _ui;
+    private bool _hasFocus = true;
+    private bool _minimized;
     private bool _disposed;
 
     /// <summary>Opens the window.</summary>
@@ -51,6 +54,7 @@ public sealed class RaylibBackend : IEngineBackend
         _previousAudio = AudioDevice.Install(new Audio.RaylibAudioDevice());
         _previousMeasurer = DebugOverlay.TextMeasurer;
         DebugOverlay.TextMeasurer = new RaylibTextMeasurer(_font);
+        _ui = new UIRenderer(_scene.Resources, _scene.Uniforms);
     }
 
     public bool IsHeadless => false;
@@ -72,6 +76,7 @@ public sealed class RaylibBackend : IEngineBackend
         ObjectDisposedException.ThrowIf(_disposed, this);
         ArgumentNullException.ThrowIfNull(host);
         ReadInput(host.RawInput);
+        ReadWindowState(host);
     }
 
     public void EndFrame(EngineHost host)
@@ -115,6 +120,7 @@ public sealed class RaylibBackend : IEngineBackend
             return;
         _disposed = true;
         DebugOverlay.TextMeasurer = _previousMeasurer;
+        _ui.Dispose();
         _scene.Dispose();
         AudioDevice.Install(_previousAudio).Dispose();
         _font.Dispose();
@@ -126,6 +132,7 @@ public sealed class RaylibBackend : IEngineBackend
         RaylibApi.ClearBackground(ToRaylib(ClearColor));
         // Draw order: cameras by depth (their blits after them), then UI canvases, then the overlay.
         _scene.Draw(RenderPipeline.Frame);
+        _ui.Draw(Engine.UI.UIRenderPipeline.Frame, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
         var commands = DebugOverlay.DrawList.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
@@ -143,8 +150,28 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
+    /// <summary>Focus and minimising become the application's focus and pause events.</summary>
+    private void ReadWindowState(EngineHost host)
+    {
+        bool focused = RaylibApi.IsWindowFocused();
+        if (focused != _hasFocus)
+        {
+            _hasFocus = focused;
+            host.NotifyFocus(focused);
+        }
+        bool minimized = RaylibApi.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            host.NotifyPause(minimized);
+        }
+    }
+
     private static void ReadInput(RawInput raw)
     {
+        // Typed characters, as text (key presses come separately below).
+        for (int c = RaylibApi.GetCharPressed(); c != 0; c = RaylibApi.GetCharPressed())
+            raw.AddTypedCharacter(c);
         var mouse = RaylibApi.GetMousePosition();
         // Raylib counts y down from the top; the engine counts it up from the bottom.
         raw.MousePosition = new Vector2(mouse.X, RaylibApi.GetScreenHeight() - mouse.Y);

@@ -221,6 +221,7 @@ public abstract class DropdownBase<TText> : Selectable, IPointerClickHandler, IS
             button.OnClick.AddListener(() => OnSelectItem(index));
         }
         prototype.SceneObject.SetActive(false);
+        FlipUpWhenOffScreen(list, root);
         if (!placedByLayout && prototype.Parent is RectTransform content && content.Parent is not null && !ReferenceEquals(content, list.Transform))
         {
             Vector2 size = content.SizeDelta;
@@ -252,6 +253,26 @@ public abstract class DropdownBase<TText> : Selectable, IPointerClickHandler, IS
     {
         Hide();
         base.OnDisable();
+    }
+
+    /// <summary>A list that would hang below the canvas opens above the dropdown instead, mirrored about its centre.</summary>
+    private void FlipUpWhenOffScreen(SceneObject list, Canvas? root)
+    {
+        if (root is null || list.Transform is not RectTransform listRect || Transform is not RectTransform own || !ReferenceEquals(listRect.Parent, own))
+            return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        listRect.GetWorldCorners(corners);
+        Span<Vector3> canvasCorners = stackalloc Vector3[4];
+        ((RectTransform)root.Transform).GetWorldCorners(canvasCorners);
+        if (corners[0].y >= canvasCorners[0].y)
+            return;
+        // Mirror the list's rectangle about the dropdown's centre line.
+        Rect r = own.Rect;
+        float centre = r.y + r.height * 0.5f;
+        listRect.GetLocalCorners(corners);
+        Vector3 local = listRect.LocalPosition;
+        float bottom = local.y + corners[0].y, top = local.y + corners[1].y;
+        listRect.LocalPosition = new Vector3(local.x, local.y + (2f * centre - top - bottom), local.z);
     }
 
     private void OnSelectItem(int index)

@@ -24,6 +24,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         _uniforms = new UniformWriter(_resources);
     }
 
+    /// <summary>The GPU copies, shared with the UI pass.</summary>
+    internal GpuResources Resources => _resources;
+
+    internal UniformWriter Uniforms => _uniforms;
+
     /// <summary>Draws the frame's cameras and blits into the window (and their render textures).</summary>
     public void Draw(RenderFrame frame)
     {
