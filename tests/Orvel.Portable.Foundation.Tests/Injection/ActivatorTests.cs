@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvel.DependencyInjection;
 using static Orvel.Portable.Foundation.Tests.Injection.Fixtures;
 
@@ -72,6 +73,18 @@ public class ActivatorTests
 
         Assert.True(fooFromLocator == ReferenceEquals(locator.GetService<IFoo>(), made.Foo), row);
         Assert.Equal(name, made.Name);
+    }
+
+    [Fact]
+    public void Creation_KeepsNoArgumentAlive_InTheTypesSharedArgumentArray()
+    {
+        using var locator = BuildLocator();
+
+        var argument = MakeAndDrop(locator);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(argument.IsAlive);
     }
 
     [Fact]
@@ -194,5 +207,14 @@ public class ActivatorTests
         var made = StandardActivator.Instance.CreateInstance(RuntimeTypeOf<PrivatelyMade>.Value, new object?[] { 1, "two" });
 
         Assert.IsType<PrivatelyMade>(made);
+    }
+
+    // Makes an object from a fresh argument and lets both go; only the weak reference to the argument leaves.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference MakeAndDrop(IServiceLocator locator)
+    {
+        var name = new string('n', 8);
+        ActivatorUtilities.CreateInstance(locator, RuntimeTypeOf<TwoParameters>.Value, new object?[] { name });
+        return new WeakReference(name);
     }
 }
