@@ -18,7 +18,7 @@ public static class SceneObjectExtensions
         return sceneObject.Transform.CreateChild<T>(name, worldPositionStays);
     }
 
-    public static T InstantiateChild<T>(this SceneObject sceneObject, T template, string? name = "", bool worldPositionStays = false)
+    public static T InstantiateChild<T>(this SceneObject sceneObject, T template, string? name = null, bool worldPositionStays = false)
         where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(sceneObject);

@@ -27,7 +27,7 @@ public static class TransformExtensions
     /// A copy of <paramref name="template"/> under <paramref name="transform"/>. An empty <paramref name="name"/> gives
     /// the copy the template's exact name, another text that name; null keeps the engine's name for a copy.
     /// </summary>
-    public static T InstantiateChild<T>(this Transform transform, T template, string? name = "", bool worldPositionStays = false)
+    public static T InstantiateChild<T>(this Transform transform, T template, string? name = null, bool worldPositionStays = false)
         where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(transform);

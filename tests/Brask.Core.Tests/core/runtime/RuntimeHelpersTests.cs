@@ -126,6 +126,7 @@ public sealed class RuntimeHelpersTests
 
         Assert.Equal(expected, copy.Name);
         Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal("Template(Clone)", parent.Transform.InstantiateChild(template).Name);   // no name given
     }
 
     [Fact]
