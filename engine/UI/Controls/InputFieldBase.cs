@@ -15,34 +15,6 @@ namespace Engine.UI;
 public abstract class InputFieldBase<TText> : Selectable, IUpdateSelectedHandler, IPointerClickHandler, ISubmitHandler
     where TText : MaskableGraphic, ITextDisplay
 {
-    /// <summary>What the field accepts.</summary>
-    public enum ContentType
-    {
-        Standard = 0,
-        Autocorrected = 1,
-        IntegerNumber = 2,
-        DecimalNumber = 3,
-        Alphanumeric = 4,
-        Name = 5,
-        EmailAddress = 6,
-        Password = 7,
-        Pin = 8,
-        Custom = 9,
-    }
-
-    /// <summary>How lines and Return work.</summary>
-    public enum LineType
-    {
-        /// <summary>One line; Return ends editing.</summary>
-        SingleLine = 0,
-
-        /// <summary>Wrapped lines; Return ends editing.</summary>
-        MultiLineSubmit = 1,
-
-        /// <summary>Wrapped lines; Return adds a line break.</summary>
-        MultiLineNewline = 2,
-    }
-
     private const float CaretWidth = 2f;
 
     private readonly OnChangeEvent _onValueChanged = new();
@@ -57,10 +29,10 @@ public abstract class InputFieldBase<TText> : Selectable, IUpdateSelectedHandler
     private Graphic? _placeholder;
 
     [SerializeField]
-    private ContentType _contentType;
+    private InputFieldContentType _contentType;
 
     [SerializeField]
-    private LineType _lineType;
+    private InputFieldLineType _lineType;
 
     [SerializeField]
     private int _characterLimit;
@@ -106,19 +78,19 @@ public abstract class InputFieldBase<TText> : Selectable, IUpdateSelectedHandler
     }
 
     /// <summary>Setting a content type other than standard makes the field single-line.</summary>
-    public ContentType Content
+    public InputFieldContentType ContentType
     {
         get => _contentType;
         set
         {
             _contentType = value;
-            if (value is not (ContentType.Standard or ContentType.Autocorrected or ContentType.Custom))
-                _lineType = LineType.SingleLine;
+            if (value is not (InputFieldContentType.Standard or InputFieldContentType.Autocorrected or InputFieldContentType.Custom))
+                _lineType = InputFieldLineType.SingleLine;
             SetText(_text, true);
         }
     }
 
-    public LineType Line
+    public InputFieldLineType LineType
     {
         get => _lineType;
         set => _lineType = value;
@@ -262,7 +234,7 @@ public abstract class InputFieldBase<TText> : Selectable, IUpdateSelectedHandler
         }
         if (Input.GetKeyDown(KeyCode.Return))
         {
-            if (_lineType == LineType.MultiLineNewline && !_readOnly)
+            if (_lineType == InputFieldLineType.MultiLineNewline && !_readOnly)
             {
                 Insert("\n");
             }
@@ -323,14 +295,14 @@ public abstract class InputFieldBase<TText> : Selectable, IUpdateSelectedHandler
     /// <summary>Whether <paramref name="c"/> may go in at <paramref name="position"/> of <paramref name="text"/> under the content type.</summary>
     protected virtual bool IsValidChar(string text, int position, char c) => _contentType switch
     {
-        ContentType.IntegerNumber => char.IsAsciiDigit(c) || c == '-' && position == 0 && !text.Contains('-', StringComparison.Ordinal),
-        ContentType.DecimalNumber => char.IsAsciiDigit(c) || c == '-' && position == 0 && !text.Contains('-', StringComparison.Ordinal)
+        InputFieldContentType.IntegerNumber => char.IsAsciiDigit(c) || c == '-' && position == 0 && !text.Contains('-', StringComparison.Ordinal),
+        InputFieldContentType.DecimalNumber => char.IsAsciiDigit(c) || c == '-' && position == 0 && !text.Contains('-', StringComparison.Ordinal)
                                      || c is '.' or ',' && !text.Contains('.', StringComparison.Ordinal) && !text.Contains(',', StringComparison.Ordinal),
-        ContentType.Pin => char.IsAsciiDigit(c),
-        ContentType.Alphanumeric => char.IsAsciiLetterOrDigit(c),
-        ContentType.Name => char.IsLetter(c) || c is ' ' or '\'' or '-',
-        ContentType.EmailAddress => char.IsAsciiLetterOrDigit(c) || "!#$%&'*+-/=?^_`{|}~.@".Contains(c, StringComparison.Ordinal),
-        _ => c != '\n' || _lineType == LineType.MultiLineNewline,
+        InputFieldContentType.Pin => char.IsAsciiDigit(c),
+        InputFieldContentType.Alphanumeric => char.IsAsciiLetterOrDigit(c),
+        InputFieldContentType.Name => char.IsLetter(c) || c is ' ' or '\'' or '-',
+        InputFieldContentType.EmailAddress => char.IsAsciiLetterOrDigit(c) || "!#$%&'*+-/=?^_`{|}~.@".Contains(c, StringComparison.Ordinal),
+        _ => c != '\n' || _lineType == InputFieldLineType.MultiLineNewline,
     };
 
     private void Insert(string typed)
@@ -376,8 +348,8 @@ public abstract class InputFieldBase<TText> : Selectable, IUpdateSelectedHandler
     /// <summary>The text cut to the limit, without characters the content type refuses.</summary>
     private string Filter(string input)
     {
-        bool plain = _contentType is ContentType.Standard or ContentType.Autocorrected or ContentType.Password or ContentType.Custom
-                     && (_lineType == LineType.MultiLineNewline || !input.Contains('\n', StringComparison.Ordinal));
+        bool plain = _contentType is InputFieldContentType.Standard or InputFieldContentType.Autocorrected or InputFieldContentType.Password or InputFieldContentType.Custom
+                     && (_lineType == InputFieldLineType.MultiLineNewline || !input.Contains('\n', StringComparison.Ordinal));
         if (plain && (_characterLimit == 0 || input.Length <= _characterLimit))
             return input;
         _builder.Clear();
@@ -395,7 +367,7 @@ public abstract class InputFieldBase<TText> : Selectable, IUpdateSelectedHandler
     {
         if (_textComponent is not null)
         {
-            bool hidden = _contentType is ContentType.Password or ContentType.Pin;
+            bool hidden = _contentType is InputFieldContentType.Password or InputFieldContentType.Pin;
             _textComponent.Value = hidden ? new string(_asteriskChar, _text.Length) : _text;
         }
         if (_placeholder is not null)

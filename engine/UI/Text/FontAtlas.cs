@@ -17,6 +17,7 @@ internal sealed class FontAtlas
     private static readonly Dictionary<(FontFace, int, int), FontAtlas> s_shared = new();
 
     private readonly Dictionary<int, GlyphEntry> _glyphs = new();
+    private readonly Dictionary<int, GlyphEntry> _byGlyphIndex = new();
     private readonly List<GlyphSegment> _segments = new(512);
     private readonly GlyphRasterizer _rasterizer = new();
     private byte[] _scratch = new byte[64 * 64];
@@ -94,7 +95,13 @@ internal sealed class FontAtlas
     {
         if (_glyphs.TryGetValue(codePoint, out GlyphEntry entry))
             return entry;
-        entry = Rasterize(codePoint);
+        // Characters that share a glyph (every missing one shares the box) share its bitmap.
+        int glyph = Face.GetGlyphIndex(codePoint);
+        if (!_byGlyphIndex.TryGetValue(glyph, out entry))
+        {
+            entry = Rasterize(codePoint);
+            _byGlyphIndex[glyph] = entry;
+        }
         _glyphs[codePoint] = entry;
         return entry;
     }
@@ -185,6 +192,7 @@ internal sealed class FontAtlas
     {
         EngineLog.LogWarning($"The glyph atlas of '{Face.Name}' is full at {Width} x {Height}; it starts again empty.");
         _glyphs.Clear();
+        _byGlyphIndex.Clear();
         Array.Clear(_texture.PixelArray);
         _shelfY = _shelfHeight = _cursorX = 0;
         _dirty = true;

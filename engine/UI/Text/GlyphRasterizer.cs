@@ -8,6 +8,8 @@ namespace Engine.UI;
 internal sealed class GlyphRasterizer
 {
     private readonly List<GlyphSegment> _rowSegments = new(256);
+    private float[] _rowMinX = new float[256];
+    private float[] _rowMaxX = new float[256];
     private float[] _crossings = new float[64];
     private int[] _directions = new int[64];
 
@@ -32,7 +34,7 @@ internal sealed class GlyphRasterizer
                 float x = column + 0.5f - originX;
                 while (nextCrossing < crossings && _crossings[nextCrossing] < x)
                     winding += _directions[nextCrossing++];
-                float distance = MathF.Min(NearestDistance(x, y), spread);
+                float distance = NearestDistance(x, y, spread);
                 float signedDistance = winding != 0 ? distance : -distance;
                 float value = 0.5f + 0.5f * signedDistance * inverseSpread;
                 target[row * width + column] = (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
@@ -48,8 +50,18 @@ internal sealed class GlyphRasterizer
         {
             GlyphSegment s = segments[i];
             float low = MathF.Min(s.Y0, s.Y1), high = MathF.Max(s.Y0, s.Y1);
-            if (low - spread <= y && y <= high + spread)
-                _rowSegments.Add(s);
+            if (low - spread > y || y > high + spread)
+                continue;
+            int at = _rowSegments.Count;
+            if (at == _rowMinX.Length)
+            {
+                Array.Resize(ref _rowMinX, at * 2);
+                Array.Resize(ref _rowMaxX, at * 2);
+            }
+            // The x range grown by the spread: pixels outside it are farther than the field reaches.
+            _rowMinX[at] = MathF.Min(s.X0, s.X1) - spread;
+            _rowMaxX[at] = MathF.Max(s.X0, s.X1) + spread;
+            _rowSegments.Add(s);
         }
     }
 
@@ -86,11 +98,14 @@ internal sealed class GlyphRasterizer
         return count;
     }
 
-    private float NearestDistance(float x, float y)
+    /// <summary>The distance to the nearest segment, or <paramref name="spread"/> when none is nearer.</summary>
+    private float NearestDistance(float x, float y, float spread)
     {
-        float best = float.MaxValue;
+        float best = spread * spread;
         for (int i = 0; i < _rowSegments.Count; i++)
         {
+            if (x < _rowMinX[i] || x > _rowMaxX[i])
+                continue;
             GlyphSegment s = _rowSegments[i];
             float dx = s.X1 - s.X0, dy = s.Y1 - s.Y0;
             float px = x - s.X0, py = y - s.Y0;

@@ -165,7 +165,7 @@ internal sealed class UiKit
         InputField field = box.SceneObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.Placeholder = hint;
-        field.Content = InputField.ContentType.IntegerNumber;
+        field.ContentType = InputFieldContentType.IntegerNumber;
         field.CharacterLimit = limit;
         return field;
     }

@@ -77,7 +77,7 @@ public class ControlTests
     {
         using var scene = new UIScene();
         InputField field = MakeField(scene);
-        field.Content = InputField.ContentType.IntegerNumber;
+        field.ContentType = InputFieldContentType.IntegerNumber;
         field.CharacterLimit = 4;
         var changes = new List<string>();
         var ends = new List<string>();
