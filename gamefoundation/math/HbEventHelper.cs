@@ -4,7 +4,7 @@ namespace Vantor.Core;
 /// Subscriptions to the library's events that return a disposable; disposing it undoes exactly that subscription
 /// (the later occurrence of the handler goes). A second disposal does nothing.
 /// </summary>
-public static class HbEventHelper
+public static partial class HbEventHelper
 {
     public static IDisposable HbSubscribe(this HbEvent e, Action? handler)
     {
