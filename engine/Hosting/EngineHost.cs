@@ -124,6 +124,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.ProcessDestroyQueue();
         DebugOverlay.EndFrame();
         _backend.EndFrame(this);
+        FrameSystems.AfterPresent();
         FrameCount++;
     }
 

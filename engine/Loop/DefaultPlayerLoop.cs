@@ -25,11 +25,6 @@ public static class DefaultPlayerLoop
         public static class RunTasks
         {
         }
-
-        /// <summary>Forgets the GPU work of the last frame, which the back end has done.</summary>
-        public static class BeginRenderFrame
-        {
-        }
     }
 
     public static class EarlyUpdate

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>The engine's own per-frame work outside behaviours: animation, effects and the recording of drawing.</summary>
 internal static class FrameSystems
 {
-    public static void BeginFrame() => RenderPipeline.BeginFrame();
+    /// <summary>After the back end drew the frame: its GPU work is done.</summary>
+    public static void AfterPresent() => RenderPipeline.AfterPresent();
 
     public static void UpdateAnimation() => AnimationSystem.Update();
 

@@ -19,8 +19,7 @@ public static class PlayerLoop
         [
             Phase(typeof(DefaultPlayerLoop.Initialization),
                 Step(typeof(DefaultPlayerLoop.Initialization.LoadScenes), static () => SceneManager.ProcessPendingLoads()),
-                Step(typeof(DefaultPlayerLoop.Initialization.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.Initialization)),
-                Step(typeof(DefaultPlayerLoop.Initialization.BeginRenderFrame), static () => FrameSystems.BeginFrame())),
+                Step(typeof(DefaultPlayerLoop.Initialization.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.Initialization))),
             Phase(typeof(DefaultPlayerLoop.EarlyUpdate),
                 Step(typeof(DefaultPlayerLoop.EarlyUpdate.DeliverApplicationEvents), static () => Application.DeliverPendingEvents()),
                 Step(typeof(DefaultPlayerLoop.EarlyUpdate.RunTasks), static () => LoopRunners.Run(PlayerLoopTiming.EarlyUpdate))),

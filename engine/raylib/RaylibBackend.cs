@@ -68,6 +68,9 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>The colour the window is cleared to before anything is drawn.</summary>
     public Engine.Color ClearColor { get; set; } = new(0.09f, 0.11f, 0.15f, 1f);
 
+    /// <summary>The 3D pass: draws the recorded cameras and blits, and shares its GPU textures with other passes.</summary>
+    public Rendering.SceneRenderer SceneRenderer => _scene;
+
     /// <summary>The font file text is drawn with, or null for Raylib's built-in font.</summary>
     public string? FontPath => _font.Path;
 

@@ -46,8 +46,11 @@ public static class RenderPipeline
         FrameRecorded?.Invoke();
     }
 
-    /// <summary>Start-of-frame upkeep: the GPU work of the last frame is done, so its list is emptied.</summary>
-    public static void BeginFrame() => s_frame.ClearGpuCommands();
+    /// <summary>
+    /// After the back end has drawn the frame: its GPU work is done, so the list is emptied. Work queued between
+    /// frames is drawn with the next one.
+    /// </summary>
+    public static void AfterPresent() => s_frame.ClearGpuCommands();
 
     /// <summary>End-of-frame upkeep: idle temporary render textures are freed.</summary>
     public static void EndFrame() => RenderTexturePool.EndFrame();

@@ -46,6 +46,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         GlState.RestoreForRaylib(screenWidth, screenHeight);
     }
 
+    /// <summary>
+    /// The GL texture that shows <paramref name="texture"/> (a 2D texture uploaded when its pixels changed, or a render
+    /// texture's colour), for other passes of the back end such as the UI; 0 when it cannot be sampled.
+    /// </summary>
+    public uint TextureId(Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return texture.IsAlive ? _resources.Texture(texture) : 0;
+    }
+
     public void Dispose()
     {
         if (_disposed)
