@@ -2,7 +2,8 @@ namespace Orvel;
 
 /// <summary>
 /// A component of which one instance is current, reached through <see cref="Instance"/>. Each new component of
-/// type <typeparamref name="T"/> becomes current when it is created; destroying any of them empties the slot.
+/// type <typeparamref name="T"/> becomes current when it is created; destroying the current one empties the slot,
+/// while destroying an older duplicate leaves the live one in place.
 /// Derived classes set up and tear down in <see cref="OnSingletonAwake"/> and <see cref="OnSingletonDestroy"/>.
 /// </summary>
 public abstract class BehaviourSingleton<T> : OrvelBehaviour
@@ -22,7 +23,8 @@ public abstract class BehaviourSingleton<T> : OrvelBehaviour
     protected sealed override void OnDestroy()
     {
         OnSingletonDestroy();
-        s_instance = null;
+        if (ReferenceEquals(s_instance, this))
+            s_instance = null;
     }
 
     protected virtual void OnSingletonAwake()

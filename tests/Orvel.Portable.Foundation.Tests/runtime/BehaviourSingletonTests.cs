@@ -1,7 +1,8 @@
 using Engine;
 
-namespace Orvel.Foundation.Runtime.Tests;
+namespace Orvel.Portable.Foundation.Tests.Runtime;
 
+[Collection(EngineStateCollection.Name)]
 public class BehaviourSingletonTests
 {
     /// <summary>Remembers which component was current when each hook ran.</summary>
@@ -25,7 +26,7 @@ public class BehaviourSingletonTests
     }
 
     [Fact]
-    public void Instance_IsTheNewestComponent_AndAnyDestructionEmptiesIt()
+    public void Instance_IsTheNewestComponent_AndOnlyItsDestructionEmptiesIt()
     {
         using var loop = LoopFixture.Start();
 
@@ -35,11 +36,15 @@ public class BehaviourSingletonTests
 
         EngineObject.DestroyImmediate(first.SceneObject);
 
-        Assert.Null(Drawer.Instance);
+        Assert.Same(second, Drawer.Instance);          // an older duplicate going leaves the live one in place
         Assert.Same(first, first.CurrentAtAwake);
         Assert.Same(second, second.CurrentAtAwake);
-        Assert.Same(second, first.CurrentAtDestroy);   // the hook runs before the slot is emptied
+        Assert.Same(second, first.CurrentAtDestroy);
+
         EngineObject.DestroyImmediate(second.SceneObject);
+
+        Assert.Null(Drawer.Instance);
+        Assert.Same(second, second.CurrentAtDestroy);  // the hook runs before the slot is emptied
     }
 
     [Fact]
@@ -65,5 +70,19 @@ public class BehaviourSingletonTests
         Assert.Same(cached.SceneObject, cached.sceneObject);
         Assert.Same(cached.Transform, cached.transform);
         Assert.Same(cached.transform, cached.transform);
+    }
+
+    private sealed class Ping : Orvel.Messaging.ParameterlessMessage
+    {
+    }
+
+    [Fact]
+    public void OnMessage_IsUnhandledByTheBase()
+    {
+        using var loop = LoopFixture.Start();
+        var cached = loop.Host.Spawn<Cached>("receiver");
+
+        Assert.False(((Orvel.Messaging.IMessageReceiver)cached).OnMessage(this, new Ping()));
+        EngineObject.DestroyImmediate(cached.SceneObject);
     }
 }

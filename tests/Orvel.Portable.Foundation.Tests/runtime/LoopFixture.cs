@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Hosting;
 
-namespace Orvel.Foundation.Runtime.Tests;
+namespace Orvel.Portable.Foundation.Tests.Runtime;
 
 /// <summary>
 /// A started headless host (its start-up injects the runner steps) stepping one fixed step per frame, and a frame

@@ -1,7 +1,8 @@
 using Engine;
 
-namespace Orvel.Foundation.Runtime.Tests;
+namespace Orvel.Portable.Foundation.Tests.Runtime;
 
+[Collection(EngineStateCollection.Name)]
 public class PlayerLoopInjectorTests
 {
     private sealed class CustomStep

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Orvel.Foundation.Runtime.Tests;
+namespace Orvel.Portable.Foundation.Tests.Runtime;
 
 /// <summary>Writes the component callbacks of one frame to a journal.</summary>
 public sealed class JournalBehaviour : Behaviour
