@@ -75,7 +75,8 @@ public sealed class CachedAssembly
 
     public override string ToString() => $"[{Category}] {Name}";
 
-    internal static AssemblyCategories GetCategory(string name)
+    /// <summary>The category of a module by its simple name.</summary>
+    public static AssemblyCategories GetCategory(string name)
     {
         if (name.StartsWith(GameScriptsName, StringComparison.Ordinal))
             return AssemblyCategories.GameScripts;

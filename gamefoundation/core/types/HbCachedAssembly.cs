@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Orvel;
 
 namespace Vantor.Core;
 
@@ -7,31 +8,29 @@ namespace Vantor.Core;
 /// A loaded code module with its category and its type list, fetched once. The process's modules are listed when the
 /// class is first used; modules loaded later are not listed.
 /// </summary>
+/// <remarks>
+/// Built on the foundation's module cache, so both libraries share one module list and one type list per module;
+/// only the categories differ (this library counts itself where the foundation counts the foundation).
+/// </remarks>
 public sealed class HbCachedAssembly
 {
-    // The game's own module; names that begin with it are game scripts.
-    private const string GameScriptsName = "App";
-    private const string EngineName = "Engine";
-    private const string EngineEditorSuffix = ".Editor";
     private const string VantorName = "Vantor";
 
-    private static readonly string[] s_systemRoots = ["mscorlib", "netstandard", "System", "Microsoft"];
-    private static readonly HbCachedAssembly[] mAssemblies = ListLoadedAssemblies();
+    private static readonly HbCachedAssembly[] mAssemblies = Wrap(CachedAssembly.GetAssemblies(AssemblyCategories.All));
     private static readonly HbCachedAssembly[] mAppAssemblies = Filter(HbAssemblyCategories.App);
 
-    private Type[]? mTypes;
+    private readonly CachedAssembly mCached;
 
-    private HbCachedAssembly(Assembly value)
+    private HbCachedAssembly(CachedAssembly cached)
     {
-        Value = value;
-        Name = value.GetName().Name ?? string.Empty;
-        Category = GetCategory(Name);
+        mCached = cached;
+        Category = GetCategory(cached.Name);
     }
 
-    public Assembly Value { get; }
+    public Assembly Value => mCached.Value;
 
     /// <summary>The module's simple name.</summary>
-    public string Name { get; }
+    public string Name => mCached.Name;
 
     public HbAssemblyCategories Category { get; }
 
@@ -61,51 +60,32 @@ public sealed class HbCachedAssembly
     }
 
     /// <summary>The module's types, fetched once. Types that fail to load are left out.</summary>
-    public IReadOnlyList<Type> GetTypes() => mTypes ??= LoadTypes(Value);
+    public IReadOnlyList<Type> GetTypes() => mCached.GetTypes();
 
     /// <summary>The first type of the module with that simple name (ordinal), or null.</summary>
-    public Type? GetTypeByName(string name)
-    {
-        IReadOnlyList<Type> types = GetTypes();
-        for (int i = 0; i < types.Count; i++)
-        {
-            if (string.Equals(types[i].Name, name, StringComparison.Ordinal))
-                return types[i];
-        }
-        return null;
-    }
+    public Type? GetTypeByName(string name) => mCached.GetTypeByName(name);
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[{0}] {1}", Category, Name);
 
     internal static HbAssemblyCategories GetCategory(string name)
     {
-        if (name.StartsWith(GameScriptsName, StringComparison.Ordinal))
-            return HbAssemblyCategories.GameScripts;
-
-        int dot = name.IndexOf('.', StringComparison.Ordinal);
-        string root = dot < 0 ? name : name[..dot];
-        foreach (string systemRoot in s_systemRoots)
-        {
-            if (string.Equals(root, systemRoot, StringComparison.Ordinal))
-                return HbAssemblyCategories.System;
-        }
-        if (string.Equals(root, EngineName, StringComparison.Ordinal))
-        {
-            return name.EndsWith(EngineEditorSuffix, StringComparison.Ordinal)
-                ? HbAssemblyCategories.EngineEditor
-                : HbAssemblyCategories.EngineRuntime;
-        }
-        if (string.Equals(root, VantorName, StringComparison.Ordinal))
+        AssemblyCategories category = CachedAssembly.GetCategory(name);
+        if (category == AssemblyCategories.Orvel)
+            return HbAssemblyCategories.Other;
+        if (category == AssemblyCategories.Other && HasRoot(name, VantorName))
             return HbAssemblyCategories.Vantor;
-        return HbAssemblyCategories.Other;
+        // The remaining categories have the same flag values in both libraries.
+        return (HbAssemblyCategories)(int)category;
     }
 
-    private static HbCachedAssembly[] ListLoadedAssemblies()
+    private static bool HasRoot(string name, string root)
+        => name.StartsWith(root, StringComparison.Ordinal) && (name.Length == root.Length || name[root.Length] == '.');
+
+    private static HbCachedAssembly[] Wrap(IReadOnlyList<CachedAssembly> cached)
     {
-        Assembly[] loaded = AppDomain.CurrentDomain.GetAssemblies();
-        var result = new HbCachedAssembly[loaded.Length];
-        for (int i = 0; i < loaded.Length; i++)
-            result[i] = new HbCachedAssembly(loaded[i]);
+        var result = new HbCachedAssembly[cached.Count];
+        for (int i = 0; i < cached.Count; i++)
+            result[i] = new HbCachedAssembly(cached[i]);
         return result;
     }
 
@@ -118,24 +98,5 @@ public sealed class HbCachedAssembly
                 result.Add(assembly);
         }
         return result.ToArray();
-    }
-
-    private static Type[] LoadTypes(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            // A module whose dependencies are missing still lists the types that did load.
-            var loaded = new List<Type>();
-            foreach (Type? type in e.Types)
-            {
-                if (type is not null)
-                    loaded.Add(type);
-            }
-            return loaded.ToArray();
-        }
     }
 }
