@@ -253,7 +253,7 @@ public static class ZuUILocalizeNumHelper
         magnitude.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
         // The shortest text of a tiny value is in exponent form ("1.5E-06"); its fixed form has the digits to show.
         if (text[..length].Contains('E'))
-            ((decimal)magnitude).TryFormat(text, out length, default, CultureInfo.InvariantCulture);
+            ((decimal)magnitude).TryFormat(text, out length, "0.############################", CultureInfo.InvariantCulture);
         int point = text[..length].IndexOf('.');
         if (point < 0)
             return 0;

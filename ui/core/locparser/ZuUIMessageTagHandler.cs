@@ -41,7 +41,8 @@ public abstract class ZuUIMessageTagHandler : IZuUIMessageTagHandler, IDisposabl
     {
         ArgumentNullException.ThrowIfNull(message);
         ZuUIMessageFileRecordTag[]? tags = message.ParsedTags;
-        if (tags is null || tags.Length == 0)
+        // A stray "[/Ctrl]" lists no tag but leaves a marker, which must fail rather than reach the screen.
+        if (tags is null || (tags.Length == 0 && !message.ParsedLabelText.Contains(ZuUILocalizeDef.ShiftIn, StringComparison.Ordinal)))
             return message.ParsedLabelText;
 
         // A command that expands another label from inside PreProcess must not clobber the shared buffers.
