@@ -4,21 +4,9 @@ namespace Mosk.Tests;
 
 public sealed class DesktopHostTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mosk-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("mosk-tests");
 
-    public DesktopHostTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS to clean.
-        }
-    }
+    public void Dispose() => _dir.Dispose();
 
     private static Dictionary<string, string?> WithoutDisplay() => new()
     {
@@ -59,32 +47,17 @@ public sealed class DesktopHostTests : IDisposable
     [WindowedFact]
     public async Task Windowed_RunsSixtyFrames_AndItsScreenshotIsNotBlank()
     {
-        XvfbServer? xvfb = null;
-        try
-        {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
-            {
-                var executable = XvfbServer.FindExecutable()
-                    ?? throw new InvalidOperationException("CI=true but Xvfb is not installed and DISPLAY is not set; .ci/run installs the xvfb package.");
-                xvfb = await XvfbServer.StartAsync(executable);
-                display = xvfb.Display;
-            }
-            var screenshot = Path.Combine(_dir, "shots", "last.png");
+        using var window = await WindowDisplay.OpenAsync();
+        var screenshot = Path.Combine(_dir, "shots", "last.png");
 
-            var result = await DesktopProcess.RunAsync(
-                new Dictionary<string, string?> { ["DISPLAY"] = display },
-                "--frames", "60", "--screenshot", screenshot, "--data-dir", _dir);
+        var result = await DesktopProcess.RunAsync(
+            new Dictionary<string, string?> { ["DISPLAY"] = window.Name },
+            "--frames", "60", "--screenshot", screenshot, "--data-dir", _dir);
 
-            Assert.True(result.ExitCode == 0, result + (xvfb is null ? string.Empty : "\n--- Xvfb ---\n" + xvfb.ErrorOutput));
-            var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            AssertNotBlank(image);
-        }
-        finally
-        {
-            xvfb?.Dispose();
-        }
+        Assert.True(result.ExitCode == 0, result + window.Diagnostics);
+        var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        AssertNotBlank(image);
     }
 
     // A blank or failed capture is one colour; the start screen is a background with text on it.

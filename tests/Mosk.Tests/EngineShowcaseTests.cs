@@ -5,21 +5,9 @@ namespace Mosk.Tests;
 /// <summary>The engine showcase in a real window: its town scene draws lit, fogged geometry, particles and a sky.</summary>
 public sealed class EngineShowcaseTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "showcase-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("showcase-tests");
 
-    public EngineShowcaseTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS to clean.
-        }
-    }
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public async Task AnUnknownScene_IsRefusedWithTheListOfScenes()
@@ -33,33 +21,18 @@ public sealed class EngineShowcaseTests : IDisposable
     [WindowedFact]
     public async Task Town_DrawsAScreenshotThatIsNotBlank()
     {
-        XvfbServer? xvfb = null;
-        try
-        {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
-            {
-                var executable = XvfbServer.FindExecutable()
-                    ?? throw new InvalidOperationException("CI=true but Xvfb is not installed and DISPLAY is not set; .ci/run installs the xvfb package.");
-                xvfb = await XvfbServer.StartAsync(executable);
-                display = xvfb.Display;
-            }
-            var screenshot = Path.Combine(_dir, "town.png");
+        using var window = await WindowDisplay.OpenAsync();
+        var screenshot = Path.Combine(_dir, "town.png");
 
-            var result = await DesktopProcess.RunProgramAsync("EngineShowcase.dll",
-                new Dictionary<string, string?> { ["DISPLAY"] = display },
-                "--scene", "town", "--frames", "60", "--screenshot", screenshot);
+        var result = await DesktopProcess.RunProgramAsync("EngineShowcase.dll",
+            new Dictionary<string, string?> { ["DISPLAY"] = window.Name },
+            "--scene", "town", "--frames", "60", "--screenshot", screenshot);
 
-            Assert.True(result.ExitCode == 0, result + (xvfb is null ? string.Empty : "\n--- Xvfb ---\n" + xvfb.ErrorOutput));
-            Assert.DoesNotContain("does not compile", result.StandardError + result.StandardOutput, StringComparison.Ordinal);
-            var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            AssertLooksLikeTheTown(image);
-        }
-        finally
-        {
-            xvfb?.Dispose();
-        }
+        Assert.True(result.ExitCode == 0, result + window.Diagnostics);
+        Assert.DoesNotContain("does not compile", result.StandardError + result.StandardOutput, StringComparison.Ordinal);
+        var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        AssertLooksLikeTheTown(image);
     }
 
     // A blank or failed frame has a handful of colours; the town has shaded faces, fog, sparks and sky.
