@@ -12,7 +12,7 @@ namespace Brask.Core.ClipAnimation;
 /// by per-clip weights, completion callbacks for one-shot clips, posing at a time and status queries. The graph runs
 /// by itself, so the component is disabled once initialised. Main thread only.
 /// </summary>
-public sealed class LwAnimation : Behaviour
+public sealed class LwAnimation : Behaviour, IKtLightweightAnimation
 {
     public const string AnimationClipsFieldName = "_animationClips";
     public const string PlayAutomaticallyFieldName = "_playAutomatically";
@@ -21,6 +21,7 @@ public sealed class LwAnimation : Behaviour
     [SerializeField] private bool _playAutomatically = true;
     private Animator? _animator;
     private MethodInfo? _rebindMethod;
+    private KeyView? _keys;
 
     public LwAnimationCore? AnimationCore { get; private set; }
 
@@ -32,14 +33,7 @@ public sealed class LwAnimation : Behaviour
     }
 
     /// <summary>The keys of the set-up clips, in list order.</summary>
-    public IEnumerable<string> Keys
-    {
-        get
-        {
-            for (int i = 0; i < _animationClips.Count; i++)
-                yield return _animationClips[i].Key;
-        }
-    }
+    public IReadOnlyList<string> Keys => _keys ??= new KeyView(this);
 
     /// <summary>Builds the graph and adds the set-up clips; does nothing once built.</summary>
     public void Initialize()
@@ -132,17 +126,21 @@ public sealed class LwAnimation : Behaviour
 
     public IReadOnlyList<ILwAnimationInfo> GetAllAnimationInfo() => AnimationCore?.AllAnimationInfo ?? [];
 
-    /// <exception cref="KeyNotFoundException">The graph is built and holds no clip of <paramref name="key"/>.</exception>
-    public ILwAnimationInfo? GetAnimationInfo(string key) => AnimationCore?.GetAnimationInfo(key);
+    /// <summary>The clip of <paramref name="key"/>; null before the graph is built or for a key that names no clip.</summary>
+    public ILwAnimationInfo? GetAnimationInfo(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return AnimationCore is { } core && core.PlayableBehaviour.HasClip(key) ? core.GetAnimationInfo(key) : null;
+    }
 
-    /// <inheritdoc cref="GetAnimationInfo"/>
-    public bool IsEndAnimation(string key) => AnimationCore is { } core && core.GetAnimationInfo(key).IsEnd;
+    /// <summary>False before the graph is built or for a key that names no clip.</summary>
+    public bool IsEndAnimation(string key) => GetAnimationInfo(key) is { IsEnd: true };
 
-    /// <inheritdoc cref="GetAnimationInfo"/>
-    public bool IsPlaying(string key) => AnimationCore is { } core && core.GetAnimationInfo(key).IsPlaying;
+    /// <inheritdoc cref="IsEndAnimation"/>
+    public bool IsPlaying(string key) => GetAnimationInfo(key) is { IsPlaying: true };
 
-    /// <inheritdoc cref="GetAnimationInfo"/>
-    public bool IsDone(string key) => AnimationCore is { } core && core.GetAnimationInfo(key).IsDone;
+    /// <inheritdoc cref="IsEndAnimation"/>
+    public bool IsDone(string key) => GetAnimationInfo(key) is { IsDone: true };
 
     /// <summary>Makes the animator find its bound objects anew, keeping the values they have now.</summary>
     public void MakeCurrentDefault()
@@ -160,6 +158,21 @@ public sealed class LwAnimation : Behaviour
     protected override void Awake() => Initialize();
 
     protected override void OnDestroy() => AnimationCore?.Dispose();
+
+    private sealed class KeyView(LwAnimation owner) : IReadOnlyList<string>
+    {
+        public int Count => owner._animationClips.Count;
+
+        public string this[int index] => owner._animationClips[index].Key;
+
+        public IEnumerator<string> GetEnumerator()
+        {
+            for (int i = 0; i < owner._animationClips.Count; i++)
+                yield return owner._animationClips[i].Key;
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     private bool HasEntry(string key)
     {

@@ -49,5 +49,19 @@ public sealed class FakeLightweightAnimation : Behaviour, IKtLightweightAnimatio
         public string Key { get; } = key;
 
         public bool IsDone { get; set; }
+
+        public float Length => 1f;
+
+        public bool IsLooping => false;
+
+        public bool IsEnd => IsDone;
+
+        public bool IsPlaying => !IsDone;
+
+        public bool IsFixTransit => true;
+
+        public float Time => IsDone ? 1f : 0f;
+
+        public float CalculateProgress() => Time;
     }
 }

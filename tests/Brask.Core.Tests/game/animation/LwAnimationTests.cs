@@ -207,7 +207,9 @@ public sealed class LwAnimationTests : IDisposable
         Assert.Equal(["C", "B"], animation.Keys);
         Assert.Equal([2, 3], animation.GetAllAnimationInfo().Select(i => ((LwPlayableBehaviour.AnimationInfo)i).Index));
         Assert.Equal(4, animation.AnimationCore!.PlayableBehaviour.Mixer.GetInputCount());
-        Assert.Throws<KeyNotFoundException>(() => animation.GetAnimationInfo("A"));
+        Assert.Null(animation.GetAnimationInfo("A"));
+        Assert.False(animation.IsPlaying("A") || animation.IsDone("A") || animation.IsEndAnimation("A"));
+        Assert.Throws<KeyNotFoundException>(() => animation.AnimationCore.GetAnimationInfo("A"));
 
         animation.RemoveAllAnimationClips();
         Assert.Empty(animation.Keys);
