@@ -9,9 +9,6 @@ namespace Brask.Core;
 /// </summary>
 public static class KtPointConvert
 {
-    // Reused for the tag search, so finding the UI camera allocates nothing once it has grown.
-    private static Camera[] s_cameras = new Camera[4];
-
     /// <summary>The screen point of <paramref name="position"/> through <paramref name="camera"/>.</summary>
     public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 position) => RectTransformUtility.WorldToScreenPoint(camera, position);
 
@@ -29,12 +26,12 @@ public static class KtPointConvert
 
     public static Vector2 UIToScreenPoint(Camera? uiCamera, Vector3 uiPosition) => WorldToScreenPoint(uiCamera, uiPosition);
 
-    public static Vector2 UIToScreenPoint(Vector3 uiPosition) => WorldToScreenPoint(FindUICamera(), uiPosition);
+    public static Vector2 UIToScreenPoint(Vector3 uiPosition) => WorldToScreenPoint(KtCameraUtil.FindUICamera(), uiPosition);
 
     public static Vector3 UIToScreenPoint(Camera? uiCamera, Vector3 uiPosition, float z) => WorldToScreenPoint(uiCamera, uiPosition, z);
 
     /// <summary>The screen point through the UI camera; <paramref name="z"/> takes no part.</summary>
-    public static Vector2 UIToScreenPoint(Vector3 uiPosition, float z) => WorldToScreenPoint(FindUICamera(), uiPosition);
+    public static Vector2 UIToScreenPoint(Vector3 uiPosition, float z) => WorldToScreenPoint(KtCameraUtil.FindUICamera(), uiPosition);
 
     /// <summary>The world point of a screen position whose z is the distance in front of <paramref name="camera"/>.</summary>
     public static Vector3 ScreenToWorldPoint(Camera camera, Vector3 screenPosition)
@@ -54,7 +51,7 @@ public static class KtPointConvert
         return RectTransformUtility.ScreenPointToLocalPointInRectangle(baseTransform, screenPosition, uiCamera, out var local) ? local : Vector2.Zero;
     }
 
-    public static Vector2 ScreenToUIPoint(RectTransform baseTransform, Vector2 screenPosition) => ScreenToUIPoint(FindUICamera(), baseTransform, screenPosition);
+    public static Vector2 ScreenToUIPoint(RectTransform baseTransform, Vector2 screenPosition) => ScreenToUIPoint(KtCameraUtil.FindUICamera(), baseTransform, screenPosition);
 
     /// <summary>The rectangle's world-scaled size centred on its world position.</summary>
     public static Rect LocalToScreenRect(RectTransform rectTransform)
@@ -66,21 +63,5 @@ public static class KtPointConvert
         float width = rect.width * scale.x;
         float height = rect.height * scale.y;
         return new Rect(position.x - (width / 2f), position.y - (height / 2f), width, height);
-    }
-
-    private static Camera? FindUICamera()
-    {
-        int count = Camera.AllCamerasCount;
-        if (s_cameras.Length < count)
-            s_cameras = new Camera[Math.Max(count, s_cameras.Length * 2)];
-        count = Camera.GetAllCameras(s_cameras);
-        Camera? found = null;
-        for (int i = 0; i < count; i++)
-        {
-            if (found is null && s_cameras[i].CompareTag(KtUIDef.UICameraTag))
-                found = s_cameras[i];
-            s_cameras[i] = null!;
-        }
-        return found;
     }
 }
