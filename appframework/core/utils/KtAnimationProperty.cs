@@ -1,3 +1,4 @@
+using Brask.Core.ClipAnimation;
 using Engine;
 
 namespace Brask.Core;
@@ -35,6 +36,8 @@ public readonly struct KtAnimationProperty
     public bool IsValid => EngineObject.Exists(legacy) || KtAnimationUtil.Exists(lightweight);
 
     public static explicit operator KtAnimationProperty(Animation? legacy) => new(legacy);
+
+    public static explicit operator KtAnimationProperty(LwAnimation? lightweight) => new(lightweight);
 
     public static implicit operator bool(KtAnimationProperty property) => property.IsValid;
 

@@ -1,3 +1,4 @@
+using Brask.Core.ClipAnimation;
 using Brask.Core.Tests.UI;
 using Engine;
 using Engine.Hosting;
@@ -167,5 +168,24 @@ public sealed class KtAnimationUtilTests : IDisposable
 
         KtAnimationUtil.Stop(lightweight, _clip);
         Assert.Equal("stop", lightweight.Calls[^1]);
+    }
+
+    [Fact]
+    public void PlayAsync_OnTheLightweightComponent_RegistersTheClipAndEndsWithIt()
+    {
+        var lightweight = new SceneObject("Lightweight").AddComponent<LwAnimation>();
+        var property = (KtAnimationProperty)lightweight;
+        Assert.True(property.IsValid);
+
+        var played = KtAnimationUtil.PlayAsync(property, _clip);
+        Assert.Equal(["Open"], lightweight.Keys);
+
+        _host.RunUntil(() => played.IsCompleted, 60);
+        Assert.True(played.IsCompletedSuccessfully);
+        Assert.True(lightweight.IsDone("Open"));
+        Assert.Equal(1f, lightweight.Transform.LocalPosition.x, 4);
+
+        EngineObject.DestroyImmediate(lightweight.SceneObject);
+        Assert.False(((KtAnimationProperty)lightweight).IsValid);
     }
 }
