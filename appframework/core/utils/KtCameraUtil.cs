@@ -84,6 +84,21 @@ public static class KtCameraUtil
             cameras.Clear();
     }
 
+    /// <summary>The first enabled camera whose culling mask draws <paramref name="layer"/> (bit layer mod 32), or null.</summary>
+    internal static Camera? FindCameraDrawingLayer(int layer)
+    {
+        int bit = 1 << (layer & 31);
+        int count = FillCameras();
+        Camera? found = null;
+        for (int i = 0; i < count; i++)
+        {
+            if (found is null && (s_cameras[i].CullingMask & bit) != 0)
+                found = s_cameras[i];
+            s_cameras[i] = null!;
+        }
+        return found;
+    }
+
     /// <summary>The largest scale at which <paramref name="self"/> fits inside <paramref name="to"/>: the smaller of the two size ratios.</summary>
     public static float InscribedMagnificationRatioTo(this Rect self, Rect to)
         => MathF.Min(to.width / self.width, to.height / self.height);
