@@ -1,0 +1,100 @@
+// Sample trail effect drawn in the UI canvas: albedo and gradient map, with mask stencil.
+#property _AlbedoTex Texture white
+#property _Use_AlbedoTex Int 0
+#property _AlbedoTexRotationVector Vector (1, 0, 0, 1)
+#property _AlbedoTexUVMode Int 0
+#property _AlbedoTexScrollUScale Float 1
+#property _AlbedoTexScrollUOffset Float 0
+#property _AlbedoTexScrollUCustomData Int 0
+#property _AlbedoTexScrollVScale Float 1
+#property _AlbedoTexScrollVOffset Float 0
+#property _AlbedoTexScrollVCustomData Int 0
+#property _AlbedoGradationTex Texture white
+#property _Use_AlbedoGradationTex Int 0
+#property _AlbedoGradationTexIndexScale Float 1
+#property _AlbedoGradationTexIndexOffset Float 0
+#property _AlbedoGradationTexIndexCustomData Int 0
+#property _EmissiveColor Color (0, 0, 0, 1)
+#property _CameraOffset Float 0
+#property _Opacity Float 1
+#property _BlendSrcColor Float 5
+#property _BlendDstColor Float 10
+#property _BlendSrcAlpha Float 0
+#property _BlendDstAlpha Float 1
+#property _BlendOpColor Float 0
+#property _BlendOpAlpha Float 0
+#property _ZWrite Float 0
+#property _Cull Float 2
+#property _Stencil Float 0
+#property _StencilComp Float 8
+#property _StencilOp Float 0
+#property _StencilReadMask Float 255
+#property _StencilWriteMask Float 255
+#property _ColorMask Float 15
+#pragma queue Transparent
+#pragma blend [_BlendSrcColor] [_BlendDstColor] [_BlendSrcAlpha] [_BlendDstAlpha]
+#pragma blendop [_BlendOpColor] [_BlendOpAlpha]
+#pragma zwrite [_ZWrite]
+#pragma ztest Always
+#pragma cull Off
+#pragma stencil ref [_Stencil] comp [_StencilComp] pass [_StencilOp] readmask [_StencilReadMask] writemask [_StencilWriteMask]
+#pragma colormask [_ColorMask]
+
+#ifdef VERTEX
+out vec4 v_color;
+out vec2 v_uv;
+out vec4 v_custom1;
+out vec4 v_custom2;
+
+void main()
+{
+    v_color = in_Color;
+    v_uv = in_TexCoord0.xy;
+    v_custom1 = vec4(0.0);
+    v_custom2 = vec4(0.0);
+    gl_Position = engine_MatrixMVP * vec4(in_Position, 1.0);
+}
+#endif
+
+#ifdef FRAGMENT
+in vec4 v_color;
+in vec2 v_uv;
+in vec4 v_custom1;
+in vec4 v_custom2;
+out vec4 fragColor;
+
+// A custom-data channel number is stream + 10 x component (0 = none): 1 = custom 1 x, 11 = custom 1 y, 2 = custom 2 x.
+float pickCustom(float channel, vec4 c1, vec4 c2)
+{
+    int usage = int(channel + 0.5);
+    if (usage <= 0)
+        return 0.0;
+    int stream = usage % 10;
+    int component = usage / 10;
+    vec4 c = stream == 1 ? c1 : c2;
+    return component == 0 ? c.x : component == 1 ? c.y : component == 2 ? c.z : c.w;
+}
+
+vec2 layerUv(vec2 uv, vec4 st, vec4 rotation, vec2 scroll)
+{
+    vec2 centred = uv * st.xy + st.zw - vec2(0.5);
+    return vec2(dot(rotation.xy, centred), dot(rotation.zw, centred)) + vec2(0.5) + scroll;
+}
+
+void main()
+{
+    vec2 uv = v_uv;
+    vec4 c = v_color;
+    if (_Use_AlbedoTex != 0.0)
+        c *= texture(_AlbedoTex, layerUv(uv, _AlbedoTex_ST, _AlbedoTexRotationVector, vec2(_AlbedoTexScrollUScale * pickCustom(_AlbedoTexScrollUCustomData, v_custom1, v_custom2) + _AlbedoTexScrollUOffset, _AlbedoTexScrollVScale * pickCustom(_AlbedoTexScrollVCustomData, v_custom1, v_custom2) + _AlbedoTexScrollVOffset)));
+    if (_Use_AlbedoGradationTex != 0.0)
+    {
+        float row = _AlbedoGradationTexIndexScale * pickCustom(_AlbedoGradationTexIndexCustomData, v_custom1, v_custom2) + _AlbedoGradationTexIndexOffset;
+        c.rgb *= texture(_AlbedoGradationTex, vec2(dot(c.rgb, vec3(0.299, 0.587, 0.114)), clamp(row, 0.0, 1.0))).rgb;
+    }
+    c.rgb += _EmissiveColor.rgb;
+    if (_Opacity < 0.5)
+        c.a = 1.0;
+    fragColor = c;
+}
+#endif
