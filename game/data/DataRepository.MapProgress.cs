@@ -1,0 +1,155 @@
+using Engine;
+using Vantor.Core;
+
+namespace App.Data;
+
+public sealed partial class DataRepository
+{
+    private const int ChipsPerRegion = 4;
+
+    public PlayerMapProgressRegionEntity GetBy(Vector2Int regionPosition)
+    {
+        var region = FindRegion(regionPosition);
+        if (region is null)
+        {
+            // A stand-alone view of a locked region: neither kept nor saved.
+            region = new PlayerMapProgressRegionEntity { IsUnlocked = false };
+            for (int number = 1; number <= ChipsPerRegion; number++)
+                region.Chips.Add(new PlayerMapProgressChipEntity { ChipPosition = GetChipPosition(number) });
+        }
+        if (!region.IsUnlocked)
+            return region;
+        foreach (var chip in region.Chips)
+        {
+            if (!chip.IsCompleted)
+                chip.LevelEntity = GetChipLevel(region.RegionPosition, chip.ChipPosition, chip.Level + 1);
+        }
+        return region;
+    }
+
+    public PlayerMapProgressRegionEntity Unlock(Vector2Int regionPosition)
+    {
+        var existing = FindRegion(regionPosition);
+        if (existing is not null)
+            return existing;
+        var region = new PlayerMapProgressRegionEntity { IsUnlocked = true, RegionPosition = regionPosition };
+        foreach (var row in _chipLevels)
+        {
+            if (row.RegionPosition == regionPosition && row.Level == 1)
+                region.Chips.Add(new PlayerMapProgressChipEntity { ChipPosition = row.ChipPosition, LevelEntity = row });
+        }
+        _progress.Regions.Add(region);
+        SaveProgress();
+        _stageEvents.SendStageStart(GetStageNumber(regionPosition));
+        return _progress.Regions[^1];
+    }
+
+    public void LevelUp(Vector2Int regionPosition, Vector2Int chipPosition, Vector2Int? nextRegionPosition, out int level, out bool unlocked, out int rewardEnergyNum, bool isReduceCoin)
+    {
+        rewardEnergyNum = 0;
+        unlocked = false;
+        level = 0;
+        int max = GetMaxChipLevel(regionPosition, chipPosition);
+        var region = GetBy(regionPosition);
+        var chip = FindChip(region, chipPosition)
+            ?? throw new InvalidOperationException($"Region {Format(regionPosition)} has no chip {Format(chipPosition)}.");
+
+        // A refused deduction does not stop the level-up: callers check that the player can pay first.
+        if (isReduceCoin && !chip.IsCompleted)
+            AddCoin(-chip.LevelEntity!.Cost);
+
+        chip.Level = Math.Clamp(chip.Level + 1, 0, max);
+        level = chip.Level;
+        chip.IsCompleted = chip.Level == max;
+        if (!chip.IsCompleted)
+            chip.LevelEntity = GetChipLevel(regionPosition, chipPosition, chip.Level + 1);
+
+        if (nextRegionPosition is { } next && IsCompleted(regionPosition))
+        {
+            rewardEnergyNum = GetRewardEnergy(regionPosition);
+            unlocked = true;
+            Unlock(next);
+            AddEnergy(rewardEnergyNum, needClamp: false);
+            _stageEvents.SendStageEnd(GetStageNumber(regionPosition));
+        }
+        SaveAll();
+    }
+
+    public void ForceComplete(Vector2Int regionPosition, Vector2Int? nextRegionPosition)
+    {
+        var region = FindRegion(regionPosition)
+            ?? throw new InvalidOperationException($"Region {Format(regionPosition)} is not unlocked; there is nothing to complete.");
+        foreach (var chip in region.Chips)
+        {
+            while (!chip.IsCompleted)
+                LevelUp(regionPosition, chip.ChipPosition, nextRegionPosition, out _, out _, out _, isReduceCoin: false);
+        }
+    }
+
+    public bool IsUnlocked(Vector2Int regionPosition) => GetBy(regionPosition).IsUnlocked;
+
+    public bool IsCompleted(Vector2Int regionPosition)
+    {
+        var region = GetBy(regionPosition);
+        return region.IsUnlocked && HbCollectionHelper.All(region.Chips, static chip => chip.IsCompleted);
+    }
+
+    public bool IsAllCompleted()
+    {
+        foreach (var master in _regions)
+        {
+            foreach (var chip in GetBy(master.RegionPosition).Chips)
+            {
+                if (!chip.IsCompleted)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private PlayerMapProgressRegionEntity? FindRegion(Vector2Int regionPosition)
+    {
+        foreach (var region in _progress.Regions)
+        {
+            if (region.RegionPosition == regionPosition)
+                return region;
+        }
+        return null;
+    }
+
+    private static PlayerMapProgressChipEntity? FindChip(PlayerMapProgressRegionEntity region, Vector2Int chipPosition)
+    {
+        foreach (var chip in region.Chips)
+        {
+            if (chip.ChipPosition == chipPosition)
+                return chip;
+        }
+        return null;
+    }
+
+    private MasterMapChipLevelEntity GetChipLevel(Vector2Int regionPosition, Vector2Int chipPosition, int level)
+    {
+        foreach (var row in _chipLevels)
+        {
+            if (row.RegionPosition == regionPosition && row.ChipPosition == chipPosition && row.Level == level)
+                return row;
+        }
+        throw new InvalidOperationException(
+            $"MasterData/MasterMapChipLevel has no level {level} for chip {Format(chipPosition)} of region {Format(regionPosition)}.");
+    }
+
+    private int GetMaxChipLevel(Vector2Int regionPosition, Vector2Int chipPosition)
+    {
+        int max = int.MinValue;
+        foreach (var row in _chipLevels)
+        {
+            if (row.RegionPosition == regionPosition && row.ChipPosition == chipPosition)
+                max = Math.Max(max, row.Level);
+        }
+        if (max == int.MinValue)
+            throw new InvalidOperationException($"MasterData/MasterMapChipLevel has no levels for chip {Format(chipPosition)} of region {Format(regionPosition)}.");
+        return max;
+    }
+
+    private static string Format(Vector2Int position) => $"({position.x}, {position.y})";
+}

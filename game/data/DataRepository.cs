@@ -1,0 +1,163 @@
+using Brask.Core;
+using Engine;
+using Vantor.Core;
+
+namespace App.Data;
+
+/// <summary>
+/// The game's one store of master data and player data, and the rules of construction progress. Player records are
+/// saved through the player storage after every change, except an energy recovery (saved with the next change).
+/// Main thread only.
+/// </summary>
+public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapProgressRepository, IMasterMapChipRepository, IMasterDummySlotLotteryTableRepository, IDisposable
+{
+    public static readonly KtPlayerStorageKey<PlayerMapProgressRootEntity> ProgressKey = new(AppDef.ResourceRoot + "Progress");
+
+    public static readonly KtPlayerStorageKey<PlayerInfoEntity> InfoKey = new(AppDef.ResourceRoot + "Info");
+
+    /// <summary>The region a new player starts in.</summary>
+    public static readonly Vector2Int InitialRegionPosition = new(1, 0);
+
+    // Lives as long as the process: every start walks the lottery table from its first row.
+    private static int s_lotteryTableIndex;
+
+    private readonly IStageEventSink _stageEvents;
+    private MasterMapRegionEntity[] _regions = [];
+    private MasterMapChipLevelEntity[] _chipLevels = [];
+    private MasterDummySlotLotteryTableEntity[] _lotteryTable = [];
+    private PlayerMapProgressRootEntity _progress = new();
+    private PlayerInfoEntity _info = new();
+
+    public DataRepository(IStageEventSink stageEvents)
+    {
+        ArgumentNullException.ThrowIfNull(stageEvents);
+        _stageEvents = stageEvents;
+    }
+
+    public HbEvent<int> OnConsumedEnergy { get; } = new();
+
+    public HbEvent<int> OnSetEnergy { get; } = new();
+
+    public HbEvent<int> OnDecCoin { get; } = new();
+
+    /// <summary>
+    /// Reads the master tables and the player's records; a first run creates the records (1000 coins, full energy,
+    /// the initial region unlocked).
+    /// </summary>
+    /// <exception cref="InvalidDataException">A master table or a stored record is missing parts or unreadable; the message names the file and entry.</exception>
+    public void Load()
+    {
+        _regions = MasterDataLoader.Load<MasterMapRegionEntity>("MasterData/MasterMapRegion");
+        _chipLevels = MasterDataLoader.Load<MasterMapChipLevelEntity>("MasterData/MasterMapChipLevel");
+        _lotteryTable = MasterDataLoader.Load<MasterDummySlotLotteryTableEntity>("MasterData/MasterDummySlotLotteryTable");
+
+        var progress = PlayerRecordReader.Read(ProgressKey);
+        if (progress is null)
+        {
+            _progress = new PlayerMapProgressRootEntity();
+            Unlock(InitialRegionPosition);
+            SaveProgress();
+        }
+        else
+        {
+            PlayerRecordReader.Validate(progress);
+            _progress = progress;
+        }
+
+        var info = PlayerRecordReader.Read(InfoKey);
+        if (info is null)
+        {
+            _info = new PlayerInfoEntity
+            {
+                Coin = AppDef.Common.InitCoin,
+                Energy = AppDef.Common.MaxEnergy,
+                LastRecoveredUnixTime = KtTime.NowUnixTime,
+                IsTutorialConfirmed = false,
+            };
+            SaveInfo();
+        }
+        else
+        {
+            _info = info;
+        }
+    }
+
+    /// <summary>Deletes both player records from the player storage (without saving the store).</summary>
+    public static void DeletePlayerData()
+    {
+        KtPlayerStorage.Delete(ProgressKey);
+        KtPlayerStorage.Delete(InfoKey);
+    }
+
+    /// <summary>The stage number of a region: 1 to 6 along the map, 0 elsewhere.</summary>
+    public static int GetStageNumber(Vector2Int regionPosition) => (regionPosition.x, regionPosition.y) switch
+    {
+        (1, 0) => 1,
+        (1, 1) => 2,
+        (1, 2) => 3,
+        (0, 2) => 4,
+        (0, 1) => 5,
+        (0, 0) => 6,
+        _ => 0,
+    };
+
+    /// <summary>The energy a completed region rewards.</summary>
+    public static int GetRewardEnergy(Vector2Int regionPosition) => (regionPosition.x, regionPosition.y) switch
+    {
+        (1, 0) => 5,
+        (1, 1) => 5,
+        (1, 2) => 7,
+        (0, 2) => 7,
+        (0, 1) => 10,
+        _ => 0,
+    };
+
+    /// <summary>The chip position of chip number 1 to 4 of a 2 × 2 region.</summary>
+    /// <exception cref="InvalidOperationException"><paramref name="number"/> is outside 1…4.</exception>
+    public static Vector2Int GetChipPosition(int number) => number switch
+    {
+        1 => new Vector2Int(0, 1),
+        2 => new Vector2Int(1, 1),
+        3 => new Vector2Int(0, 0),
+        4 => new Vector2Int(1, 0),
+        _ => throw new InvalidOperationException($"A region has chips 1 to 4; there is no chip {number}."),
+    };
+
+    public void Dispose()
+    {
+    }
+
+    public MasterDummySlotLotteryTableEntity GetNext(out bool isLast)
+    {
+        if (_lotteryTable.Length == 0)
+            throw new InvalidOperationException("The slot lottery table is empty; load the master data first.");
+        if (s_lotteryTableIndex >= _lotteryTable.Length)
+            s_lotteryTableIndex = 0;
+        isLast = _lotteryTable.Length == s_lotteryTableIndex + 1;
+        var row = _lotteryTable[s_lotteryTableIndex];
+        s_lotteryTableIndex = (s_lotteryTableIndex + 1) % _lotteryTable.Length;
+        return row;
+    }
+
+    // A fresh process for the lottery walk: tests use it to begin at the first row whatever ran before.
+    internal static void ResetLotteryIndex() => s_lotteryTableIndex = 0;
+
+    private void SaveProgress()
+    {
+        KtPlayerStorage.Set(ProgressKey, _progress);
+        KtPlayerStorage.Save();
+    }
+
+    private void SaveInfo()
+    {
+        KtPlayerStorage.Set(InfoKey, _info);
+        KtPlayerStorage.Save();
+    }
+
+    private void SaveAll()
+    {
+        KtPlayerStorage.Set(ProgressKey, _progress);
+        KtPlayerStorage.Set(InfoKey, _info);
+        KtPlayerStorage.Save();
+    }
+}

@@ -1,0 +1,33 @@
+using Vantor.Core;
+
+namespace App.Data;
+
+/// <summary>The player's coins, energy and tutorial flag; every change but a recovery is saved at once.</summary>
+public interface IPlayerInfoRepository
+{
+    /// <summary>Energy after a consumption.</summary>
+    HbEvent<int> OnConsumedEnergy { get; }
+
+    /// <summary>Energy after a recovery or an addition.</summary>
+    HbEvent<int> OnSetEnergy { get; }
+
+    /// <summary>Coins after a deduction.</summary>
+    HbEvent<int> OnDecCoin { get; }
+
+    /// <summary>The live entity: read it, change it only through this interface.</summary>
+    PlayerInfoEntity Get();
+
+    /// <summary>Adds (or, negative, takes) coins; a deduction below 0 is refused silently.</summary>
+    void AddCoin(int amount);
+
+    /// <summary>Takes energy; more than the player has is refused silently. Spending from a full store restarts the recovery clock.</summary>
+    void ConsumeEnergy(int amount);
+
+    /// <summary>Sets the recovered energy (clamped to the cap) and recovery time; nothing happens while full.</summary>
+    void RecoveryEnergy(int amount, long lastRecoveredUnixTime, bool withSave);
+
+    /// <summary>Adds energy, clamped to 0…cap only when <paramref name="needClamp"/> is true.</summary>
+    void AddEnergy(int amount, bool needClamp);
+
+    void SetTutorialConfirmed();
+}

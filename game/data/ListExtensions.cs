@@ -1,0 +1,33 @@
+using Orvel.Randoms;
+
+namespace App.Data;
+
+/// <summary>Random picks from lists.</summary>
+public static class ListExtensions
+{
+    // The game's one shared generator; main thread only.
+    private static readonly Orvel.Randoms.Random s_random = new(RandomUtility.CreateRandomSeed());
+
+    /// <summary>
+    /// An element drawn uniformly from the indices 0 to Count − 2: the last element of a list of two or more is never
+    /// drawn, a list of one gives its element, an empty list the default.
+    /// </summary>
+    public static T? Random<T>(this IReadOnlyList<T> list) => Random(list, s_random);
+
+    /// <inheritdoc cref="Random{T}(IReadOnlyList{T})"/>
+    public static T? Random<T>(this IReadOnlyList<T> list, IRandomInt random) => RandomWithIndex(list, random).Element;
+
+    /// <summary>The draw of <see cref="Random{T}(IReadOnlyList{T})"/> with its index; an empty list gives (0, default).</summary>
+    public static (int Index, T? Element) RandomWithIndex<T>(this IReadOnlyList<T> list) => RandomWithIndex(list, s_random);
+
+    /// <inheritdoc cref="RandomWithIndex{T}(IReadOnlyList{T})"/>
+    public static (int Index, T? Element) RandomWithIndex<T>(this IReadOnlyList<T> list, IRandomInt random)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        ArgumentNullException.ThrowIfNull(random);
+        if (list.Count == 0)
+            return (0, default);
+        int index = random.Next(0, list.Count - 1);
+        return (index, list[index]);
+    }
+}

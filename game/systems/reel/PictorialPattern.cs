@@ -1,0 +1,10 @@
+namespace App.Systems;
+
+/// <summary>A reel picture. <see cref="Empty"/> never appears on a strip.</summary>
+public enum PictorialPattern
+{
+    CoinNormal = 0,
+    CoinBig = 1,
+    Energy = 2,
+    Empty = 3,
+}

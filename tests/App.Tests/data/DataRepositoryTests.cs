@@ -1,0 +1,328 @@
+using App.Data;
+using App.Tests.Support;
+using Brask.Core;
+using Engine;
+
+namespace App.Tests.Data;
+
+public sealed class DataRepositoryTests : IDisposable
+{
+    private static readonly Vector2Int Region10 = new(1, 0);
+    private static readonly Vector2Int Region11 = new(1, 1);
+    private static readonly Vector2Int Region12 = new(1, 2);
+
+    private readonly GameDataFixture _fixture = new();
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public void Load_OnFirstRun_CreatesAndSavesANewPlayer()
+    {
+        var repository = _fixture.Load();
+
+        var info = repository.Get();
+        Assert.Equal((1000, 20, GameDataFixture.Start.ToUnixTimeSeconds(), false),
+            (info.Coin, info.Energy, info.LastRecoveredUnixTime, info.IsTutorialConfirmed));
+        var region = repository.GetBy(Region10);
+        Assert.True(region.IsUnlocked);
+        Assert.Equal([new(0, 1), new(1, 1), new(0, 0), new(1, 0)], region.Chips.Select(c => c.ChipPosition));
+        Assert.All(region.Chips, c => Assert.Equal((0, false, 1), (c.Level, c.IsCompleted, c.LevelEntity!.Level)));
+        Assert.Equal(["start 1"], _fixture.StageEvents.Events);
+
+        var savedProgress = _fixture.ReadRecord(DataRepository.ProgressKey)!;
+        Assert.Equal(Region10, Assert.Single(savedProgress.Regions).RegionPosition);
+        Assert.Equal(1000, _fixture.ReadRecord(DataRepository.InfoKey)!.Coin);
+    }
+
+    [Fact]
+    public void Load_AfterRestart_ReadsTheSavedRecordsAndSendsNothing()
+    {
+        var first = _fixture.Load();
+        first.AddCoin(-300);
+        first.LevelUp(Region10, new(0, 1), Region11, out _, out _, out _, isReduceCoin: true);
+        first.SetTutorialConfirmed();
+        _fixture.StageEvents.Events.Clear();
+
+        _fixture.Restart();
+        var second = _fixture.Load();
+
+        Assert.Equal((600, true), (second.Get().Coin, second.Get().IsTutorialConfirmed));
+        var chip = second.GetBy(Region10).Chips[0];
+        Assert.Equal((1, 2), (chip.Level, chip.LevelEntity!.Level));
+        Assert.Empty(_fixture.StageEvents.Events);
+    }
+
+    public static TheoryData<string, Action<KeyValueStore>> CorruptRecords => new()
+    {
+        { "Mosk/Info", s => s.SetString("Mosk/Info", "{\"Coin\": 12") },           // cut off mid-write
+        { "Mosk/Info", s => s.SetString("Mosk/Info", "[1, 2]") },                  // not an object
+        { "Mosk/Info", s => s.SetString("Mosk/Info", "null") },
+        { "Mosk/Info", s => s.SetInt("Mosk/Info", 5) },                            // not text at all
+        { "Mosk/Progress", s => s.SetString("Mosk/Progress", "{\"Regions\": null}") },
+        { "Mosk/Progress", s => s.SetString("Mosk/Progress", "{\"Regions\": [{\"Chips\": [null]}]}") },
+        { "Mosk/Progress", s => s.SetString("Mosk/Progress", "{\"Regions\": {\"x\": 1}}") },
+    };
+
+    [Theory, MemberData(nameof(CorruptRecords))]
+    public void Load_WithAnUnreadableRecord_FailsNamingFileAndKeyAndKeepsIt(string key, Action<KeyValueStore> corrupt)
+    {
+        _fixture.Load();
+        var store = _fixture.ReadFile();
+        corrupt(store);
+        store.Save();
+        string before = File.ReadAllText(store.FilePath);
+        _fixture.Restart();
+
+        var error = Assert.Throws<InvalidDataException>(() => _fixture.Load());
+
+        Assert.Contains(key, error.Message);
+        Assert.Contains(store.FilePath, error.Message);
+        Assert.Equal(before, File.ReadAllText(store.FilePath));
+    }
+
+    public static TheoryData<string, string?, string> BrokenMasterData => new()
+    {
+        { "MasterMapChipLevel", null, "missing" },
+        { "MasterMapRegion", "{\"Entities\": [", "cannot be read" },
+        { "MasterMapRegion", "{\"Rows\": []}", "\"Entities\"" },
+        { "MasterDummySlotLotteryTable", "{\"Entities\": [{\"Id\": 1}, null]}", "Entities[1]" },
+        { "MasterMapChipLevel", "{\"Entities\": [{\"Level\": \"one\"}]}", "cannot be read" },
+    };
+
+    [Theory, MemberData(nameof(BrokenMasterData))]
+    public void Load_WithBrokenMasterData_FailsNamingTheFile(string name, string? json, string detail)
+    {
+        var path = Path.Combine(_fixture.ResourcesDirectory, "MasterData", name + ".json");
+        if (json is null)
+            File.Delete(path);
+        else
+            File.WriteAllText(path, json);
+
+        var error = Assert.Throws<InvalidDataException>(() => _fixture.Load());
+
+        Assert.Contains("MasterData/" + name, error.Message);
+        Assert.Contains(detail, error.Message);
+    }
+
+    public static TheoryData<int, int, int, int?> CoinChanges => new()
+    {
+        { 400, -500, 400, null },   // refused: would go below 0, no event, no save
+        { 400, 100, 500, null },    // additions send no deduction event
+        { 400, -400, 0, 0 },        // the exact balance is enough
+    };
+
+    [Theory, MemberData(nameof(CoinChanges))]
+    public void AddCoin_RefusesOverdraftAndReportsDeductions(int coins, int amount, int expected, int? decEvent)
+    {
+        var repository = _fixture.Load();
+        repository.AddCoin(coins - 1000);
+        var events = new List<int>();
+        repository.OnDecCoin.On += events.Add;
+
+        repository.AddCoin(amount);
+
+        Assert.Equal(expected, repository.Get().Coin);
+        Assert.Equal(decEvent is { } e ? [e] : [], events);
+        Assert.Equal(expected, _fixture.ReadRecord(DataRepository.InfoKey)!.Coin);
+    }
+
+    public static TheoryData<int, int, int, bool> Consumptions => new()
+    {
+        { 20, 1, 19, true },    // spending from a full store restarts the recovery clock
+        { 25, 1, 24, true },    // above the cap counts as full
+        { 19, 1, 18, false },
+        { 1, 2, 1, false },     // more than the player has: refused
+    };
+
+    [Theory, MemberData(nameof(Consumptions))]
+    public void ConsumeEnergy_StampsTheClockOnlyWhenFull(int energy, int amount, int expected, bool stamped)
+    {
+        var repository = _fixture.Load();
+        repository.AddEnergy(energy - 20, needClamp: false);
+        long before = repository.Get().LastRecoveredUnixTime;
+        _fixture.Clock.Advance(TimeSpan.FromMinutes(3));
+        var events = new List<int>();
+        repository.OnConsumedEnergy.On += events.Add;
+
+        repository.ConsumeEnergy(amount);
+
+        var info = repository.Get();
+        Assert.Equal(expected, info.Energy);
+        Assert.Equal(stamped ? _fixture.Clock.UtcNow.ToUnixTimeSeconds() : before, info.LastRecoveredUnixTime);
+        Assert.Equal(expected == energy ? [] : [expected], events);
+        Assert.Equal(expected, _fixture.ReadRecord(DataRepository.InfoKey)!.Energy);
+    }
+
+    [Fact]
+    public void AddEnergy_ClampsOnlyWhenAskedAndRecoveryStopsWhenFull()
+    {
+        var repository = _fixture.Load();
+        var set = new List<int>();
+        repository.OnSetEnergy.On += set.Add;
+
+        repository.AddEnergy(-5, needClamp: false);
+        repository.AddEnergy(10, needClamp: false);
+        repository.RecoveryEnergy(3, 0, withSave: true);
+        repository.AddEnergy(-30, needClamp: true);
+
+        Assert.Equal([15, 25, 0], set);
+        Assert.Equal(0, _fixture.ReadRecord(DataRepository.InfoKey)!.Energy);
+    }
+
+    [Fact]
+    public void RecoveryEnergy_ClampsToTheCapAndSavesOnlyWhenAsked()
+    {
+        var repository = _fixture.Load();
+        repository.AddEnergy(-10, needClamp: false);
+        long stamp = GameDataFixture.Start.ToUnixTimeSeconds() + 600;
+
+        repository.RecoveryEnergy(30, stamp, withSave: false);
+
+        Assert.Equal((20, stamp), (repository.Get().Energy, repository.Get().LastRecoveredUnixTime));
+        Assert.Equal(10, _fixture.ReadRecord(DataRepository.InfoKey)!.Energy);
+
+        repository.SetTutorialConfirmed();
+
+        var saved = _fixture.ReadRecord(DataRepository.InfoKey)!;
+        Assert.Equal((20, stamp, true), (saved.Energy, saved.LastRecoveredUnixTime, saved.IsTutorialConfirmed));
+    }
+
+    [Fact]
+    public void LevelUp_PaysEachLevelAndStopsAtTheMaximum()
+    {
+        var repository = _fixture.Load();
+        var chip = new Vector2Int(1, 1);
+
+        repository.LevelUp(Region10, chip, Region11, out int level1, out _, out _, isReduceCoin: true);
+        repository.LevelUp(Region10, chip, Region11, out int level2, out _, out _, isReduceCoin: true);
+        repository.LevelUp(Region10, chip, Region11, out int level3, out bool unlocked, out int reward, isReduceCoin: true);
+
+        Assert.Equal((1, 2, 2), (level1, level2, level3));
+        Assert.Equal(1000 - 100 - 200, repository.Get().Coin);
+        var entity = repository.GetBy(Region10).Chips.Single(c => c.ChipPosition == chip);
+        Assert.True(entity.IsCompleted);
+        Assert.Equal((false, 0), (unlocked, reward));
+        Assert.False(repository.IsCompleted(Region10));
+        Assert.Equal(2, _fixture.ReadRecord(DataRepository.ProgressKey)!.Regions[0].Chips[1].Level);
+    }
+
+    [Fact]
+    public void LevelUp_ThatCompletesARegion_RewardsUnlocksAndSendsStartBeforeEnd()
+    {
+        var repository = _fixture.Load();
+        repository.ForceComplete(Region10, Region11);
+        _fixture.StageEvents.Events.Clear();
+        var chips = repository.GetBy(Region11).Chips;
+        for (int i = 0; i < chips.Count - 1; i++)
+        {
+            repository.LevelUp(Region11, chips[i].ChipPosition, Region12, out _, out _, out _, isReduceCoin: false);
+            repository.LevelUp(Region11, chips[i].ChipPosition, Region12, out _, out _, out _, isReduceCoin: false);
+        }
+        Assert.Empty(_fixture.StageEvents.Events);
+
+        var last = chips[^1].ChipPosition;
+        repository.LevelUp(Region11, last, Region12, out _, out _, out _, isReduceCoin: false);
+        repository.LevelUp(Region11, last, Region12, out int level, out bool unlocked, out int reward, isReduceCoin: false);
+
+        Assert.Equal((2, true, 5), (level, unlocked, reward));
+        Assert.Equal(20 + 5 + 5, repository.Get().Energy);
+        Assert.Equal(["start 3", "end 2"], _fixture.StageEvents.Events);
+        Assert.True(repository.IsCompleted(Region11));
+        Assert.True(repository.IsUnlocked(Region12));
+        var saved = _fixture.ReadRecord(DataRepository.ProgressKey)!;
+        Assert.Equal([Region10, Region11, Region12], saved.Regions.Select(r => r.RegionPosition));
+        Assert.Equal(30, _fixture.ReadRecord(DataRepository.InfoKey)!.Energy);
+    }
+
+    [Fact]
+    public void ForceComplete_OfTheLastRegion_GivesNoRewardAndSendsNothing()
+    {
+        var repository = _fixture.Load();
+        repository.ForceComplete(Region10, Region11);
+        repository.ForceComplete(Region11, Region12);
+        _fixture.StageEvents.Events.Clear();
+        Assert.False(repository.IsAllCompleted());
+
+        repository.ForceComplete(Region12, null);
+
+        Assert.Empty(_fixture.StageEvents.Events);
+        Assert.Equal(1000, repository.Get().Coin);
+        Assert.Equal(20 + 5 + 5, repository.Get().Energy);
+        Assert.True(repository.IsAllCompleted());
+    }
+
+    [Fact]
+    public void GetBy_ALockedRegion_GivesAStandAloneViewOfFourChips()
+    {
+        var repository = _fixture.Load();
+
+        var region = repository.GetBy(Region12);
+
+        Assert.False(region.IsUnlocked);
+        Assert.Equal([new(0, 1), new(1, 1), new(0, 0), new(1, 0)], region.Chips.Select(c => c.ChipPosition));
+        Assert.All(region.Chips, c => Assert.Equal((0, false, (MasterMapChipLevelEntity?)null), (c.Level, c.IsCompleted, c.LevelEntity)));
+        Assert.False(repository.IsUnlocked(Region12));
+        Assert.False(repository.IsCompleted(Region12));
+        Assert.DoesNotContain(Region12, _fixture.ReadRecord(DataRepository.ProgressKey)!.Regions.Select(r => r.RegionPosition));
+    }
+
+    [Fact]
+    public void Unlock_IsSentOnceAndARegionWithoutChipsIsNeverComplete()
+    {
+        var repository = _fixture.Load();
+        var offMap = new Vector2Int(7, 7);
+
+        var first = repository.Unlock(offMap);
+        var again = repository.Unlock(offMap);
+
+        Assert.Same(first, again);
+        Assert.Empty(first.Chips);
+        Assert.False(repository.IsCompleted(offMap));
+        Assert.Equal(["start 1", "start 0"], _fixture.StageEvents.Events);
+    }
+
+    [Fact]
+    public void MissingMasterRows_FailTheOperation()
+    {
+        var repository = _fixture.Load();
+
+        Assert.Throws<InvalidOperationException>(() => repository.LevelUp(Region10, new(5, 5), Region11, out _, out _, out _, true));
+        Assert.Throws<InvalidOperationException>(() => repository.ForceComplete(Region12, null));
+        Assert.Throws<InvalidOperationException>(() => DataRepository.GetChipPosition(5));
+
+        // The level table loses the second level of a chip the player is building.
+        _fixture.WriteMasterData("MasterMapChipLevel", GameDataFixture.ChipLevels(maxLevel: 1, (1, 0)).Replace("]}", ", " +
+            "{\"RegionPosition\": {\"x\": 1, \"y\": 0}, \"ChipPosition\": {\"x\": 0, \"y\": 1}, \"Level\": 3, \"Cost\": 1}]}"));
+        _fixture.Restart();
+        var reloaded = _fixture.Load();
+        var error = Assert.Throws<InvalidOperationException>(
+            () => reloaded.LevelUp(Region10, new(0, 1), Region11, out _, out _, out _, isReduceCoin: true));
+        Assert.Contains("level 2", error.Message);
+        // What the call did before the lookup failed stays done.
+        Assert.Equal(900, _fixture.ReadRecord(DataRepository.InfoKey)!.Coin);
+    }
+
+    [Fact]
+    public void GetNext_WalksTheTableInTurnAndFlagsTheLastRow()
+    {
+        var repository = _fixture.Load();
+
+        var walk = Enumerable.Range(0, 7).Select(_ => (repository.GetNext(out bool isLast).Id, isLast)).ToArray();
+
+        Assert.Equal([(1, false), (2, false), (3, true), (1, false), (2, false), (3, true), (1, false)], walk);
+    }
+
+    [Fact]
+    public void DeletePlayerData_MakesTheNextLoadAFirstRun()
+    {
+        var repository = _fixture.Load();
+        repository.AddCoin(-999);
+
+        DataRepository.DeletePlayerData();
+        KtPlayerStorage.Save();
+        _fixture.Restart();
+        var fresh = _fixture.Load();
+
+        Assert.Equal(1000, fresh.Get().Coin);
+    }
+}

@@ -1,0 +1,28 @@
+using App.Data;
+
+namespace App.Tests.Data;
+
+public sealed class ListExtensionsTests
+{
+    [Fact]
+    public void Random_NeverDrawsTheLastElementOfALongerList()
+    {
+        var random = new Orvel.Randoms.Random(7);
+        string[] list = ["a", "b", "c"];
+
+        var drawn = Enumerable.Range(0, 200).Select(_ => list.Random(random)).ToHashSet();
+
+        Assert.Equal(["a", "b"], drawn.Order());
+    }
+
+    [Fact]
+    public void Random_OfOneOrNoElements()
+    {
+        var random = new Orvel.Randoms.Random(7);
+
+        Assert.Equal("x", new[] { "x" }.Random(random));
+        Assert.Null(Array.Empty<string>().Random(random));
+        Assert.Equal((0, 0), Array.Empty<int>().RandomWithIndex(random));
+        Assert.Equal((0, 9), new[] { 9 }.RandomWithIndex(random));
+    }
+}
