@@ -1,4 +1,4 @@
-using App.Systems;
+using App.Systems.Reel;
 
 namespace App.Data;
 

@@ -1,4 +1,4 @@
-namespace App.Systems;
+namespace App.Systems.Reel;
 
 /// <summary>A reel picture. <see cref="Empty"/> never appears on a strip.</summary>
 public enum PictorialPattern

@@ -1,5 +1,5 @@
 using App.Data;
-using App.Systems;
+using App.Systems.Reel;
 using App.Tests.Support;
 
 namespace App.Tests.Data;
