@@ -1,0 +1,6 @@
+namespace ZuUISystem;
+
+public interface IZuUIButtonEventReceiver : IZuUIEventMessageReceiver
+{
+    void OnTouch(ZuUIButtonEventType eventType, IZuUIButton button);
+}

@@ -1,0 +1,6 @@
+namespace ZuUISystem;
+
+public interface IZuUIDialogBackgroundEventReceiver : IZuUIEventMessageReceiver
+{
+    void OnDialogBackgroundTouch(ZuUIDialogBackgroundEventType eventType, IZuUIDialogBackground background);
+}

@@ -1,0 +1,6 @@
+namespace ZuUISystem;
+
+public interface IZuUIMappedItemEventReceiver : IZuUIEventMessageReceiver
+{
+    void OnMappedCellTap(ZuUIMappedItemEventType eventType, IZuUIButton button, IZuUIScrollCell cell, IZuUIScrollContent scrollContent);
+}

@@ -1,0 +1,6 @@
+namespace ZuUISystem;
+
+/// <summary>Marker of a view that UI event messages name.</summary>
+public interface IZuUITabItem
+{
+}

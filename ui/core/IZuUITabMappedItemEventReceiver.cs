@@ -1,0 +1,6 @@
+namespace ZuUISystem;
+
+public interface IZuUITabMappedItemEventReceiver : IZuUIEventMessageReceiver
+{
+    void OnTabMappedCellTap(ZuUITabMappedItemEventType eventType, IZuUIButton button, IZuUIScrollCell cell, string tabName, IZuUIButton tabButton, IZuUITabItem tabItem);
+}

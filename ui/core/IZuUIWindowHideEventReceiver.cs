@@ -1,0 +1,6 @@
+namespace ZuUISystem;
+
+public interface IZuUIWindowHideEventReceiver : IZuUIEventMessageReceiver
+{
+    Task OnWindowHideAsync(ZuUIWindowHideEventType eventType, IZuUIWindow window);
+}

@@ -1,0 +1,6 @@
+namespace ZuUISystem;
+
+public interface IZuUIWindowShowEventReceiver : IZuUIEventMessageReceiver
+{
+    Task OnWindowShowAsync(ZuUIWindowShowEventType eventType, IZuUIWindow window);
+}

@@ -1,0 +1,7 @@
+namespace ZuUISystem;
+
+public enum ZuUIDialogBackgroundEventType
+{
+    OnTouchDown = 0,
+    OnTouchUpInside = 1,
+}

@@ -1,0 +1,7 @@
+namespace ZuUISystem;
+
+public enum ZuUIMappedItemEventType
+{
+    OnWillMappedCellTap = 0,
+    OnWillMappedCellLongTap = 1,
+}

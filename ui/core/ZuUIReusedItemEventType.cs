@@ -1,0 +1,7 @@
+namespace ZuUISystem;
+
+public enum ZuUIReusedItemEventType
+{
+    OnWillReusedCellTap = 0,
+    OnWillReusedCellLongTap = 1,
+}

@@ -1,0 +1,7 @@
+namespace ZuUISystem;
+
+public enum ZuUITabMappedItemEventType
+{
+    OnWillTabMappedCellTap = 0,
+    OnWillTabMappedCellLongTap = 1,
+}

@@ -1,0 +1,7 @@
+namespace ZuUISystem;
+
+public enum ZuUITabReusedItemEventType
+{
+    OnWillTabReusedCellTap = 0,
+    OnWillTabReusedCellLongTap = 1,
+}

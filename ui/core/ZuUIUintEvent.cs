@@ -1,0 +1,8 @@
+using Engine.Events;
+
+namespace ZuUISystem;
+
+[Serializable]
+public sealed class ZuUIUintEvent : UIEvent<uint>
+{
+}

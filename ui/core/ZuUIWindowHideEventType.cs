@@ -1,0 +1,7 @@
+namespace ZuUISystem;
+
+public enum ZuUIWindowHideEventType
+{
+    OnStart = 0,
+    OnEnd = 1,
+}
