@@ -14,7 +14,9 @@ public sealed class KtParticleAttractor : Behaviour
     private const int MaxSteeredParticles = 1000;
 
     // One buffer for every attractor: they run one at a time on the main thread, and steering allocates nothing.
-    private static readonly ParticleSystem.Particle[] Particles = new ParticleSystem.Particle[MaxSteeredParticles];
+    // It grows past 1000 only for a system with more living particles: writing back fewer than the system holds
+    // would kill the rest, so all of them go back, the ones beyond the first 1000 unsteered.
+    private static ParticleSystem.Particle[] Particles = new ParticleSystem.Particle[MaxSteeredParticles];
 
     [SerializeField] private Transform? _target;
     [SerializeField] private Vector3 _targetPositionOffset;
@@ -91,12 +93,16 @@ public sealed class KtParticleAttractor : Behaviour
         if (!IsValid())
             return;
         var system = _particleSystem!;
-        int count = system.GetParticles(Particles, MaxSteeredParticles);
+        int living = system.ParticleCount;
+        if (living > Particles.Length)
+            Particles = new ParticleSystem.Particle[living];
+        int count = system.GetParticles(Particles, living);
+        int steered = Math.Min(count, MaxSteeredParticles);
         var destination = CalcDestination();
         var toWorld = CalcSimulationToWorld(system);
         var toSimulation = toWorld.Inverse;
         float deltaTime = Time.DeltaTime;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < steered; i++)
         {
             ref var particle = ref Particles[i];
             var position = particle.Position;

@@ -207,7 +207,7 @@ public sealed class KtParticleAttractorTests : IDisposable
     }
 
     [Fact]
-    public void MoreThanAThousandParticles_OnlyTheFirstThousandAreSteered()
+    public void MoreThanAThousandParticles_OnlyTheFirstThousandAreSteered_AndTheRestLive()
     {
         var particles = new ParticleSystem.Particle[1200];
         for (int i = 0; i < particles.Length; i++)
@@ -215,8 +215,11 @@ public sealed class KtParticleAttractorTests : IDisposable
 
         var seen = Steer(particles);
 
+        Assert.Equal(1200, seen.Length);
         for (int i = 0; i < 1000; i++)
             AssertNear(_target.Position, seen[i].Position);
+        for (int i = 1000; i < 1200; i++)
+            AssertNear(new Vector3(0, 0, 20), seen[i].Position);
     }
 
     [Fact]
