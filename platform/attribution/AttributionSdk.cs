@@ -1,0 +1,14 @@
+namespace Platform.Attribution;
+
+/// <summary>The process's attribution service. Main thread only.</summary>
+public static class AttributionSdk
+{
+    private static IAttributionService? s_current;
+
+    /// <summary>The service in use: a <see cref="LocalAttributionService"/> in the data folder unless a host installs another.</summary>
+    public static IAttributionService Current
+    {
+        get => s_current ??= new LocalAttributionService();
+        set => s_current = value ?? throw new ArgumentNullException(nameof(value));
+    }
+}
