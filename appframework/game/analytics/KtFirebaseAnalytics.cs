@@ -123,6 +123,14 @@ public sealed class KtFirebaseAnalytics : IDisposable
         }
     }
 
+    /// <summary>Forgets the analytics data: the instance id is empty at once and filled again when the new one arrives.</summary>
+    public void ResetAnalyticsData()
+    {
+        _sdk.ResetAnalyticsData();
+        AnalyticsInstanceId = string.Empty;
+        KtAsyncManager.GetOrCreateInstance().StartAsync(FetchAnalyticsInstanceId());
+    }
+
     /// <summary>Switches collection off for good.</summary>
     public void Dispose()
     {

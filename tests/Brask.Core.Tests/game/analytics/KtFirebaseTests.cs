@@ -110,6 +110,22 @@ public sealed class KtFirebaseTests : IDisposable
     }
 
     [Fact]
+    public void ResetAnalyticsData_EmptiesTheInstanceIdAtOnce_AndRefillsItWhenTheNewOneArrives()
+    {
+        Initialize();
+        var pending = new TaskCompletionSource<string?>();
+        Sdk.Analytics.PendingInstanceId = pending;
+
+        Firebase.Analytics.ResetAnalyticsData();
+        Assert.Equal("", Firebase.Analytics.AnalyticsInstanceId);
+        Assert.Contains("reset", Sdk.Calls);
+
+        pending.SetResult("instance-2");
+        _fixture.Host.RunUntil(() => Firebase.Analytics.AnalyticsInstanceId.Length > 0, maxFrames: 5);
+        Assert.Equal("instance-2", Firebase.Analytics.AnalyticsInstanceId);
+    }
+
+    [Fact]
     public void AFailedInstanceIdFetch_ClearsTheInProgressFlag()
     {
         Sdk.Analytics.InstanceIdError = new InvalidOperationException("instance id");
