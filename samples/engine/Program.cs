@@ -23,6 +23,8 @@ internal static class Program
             MaxFrames = options.Frames,
             StartScene = scene.Name,
             DataDirectory = Path.Combine(Path.GetTempPath(), "engine-showcase"),
+            // A captured frame must not depend on how busy the machine is: time moves one fixed step a frame.
+            SteppedFrameSeconds = options.ScreenshotPath is null ? null : 1.0 / 60.0,
         };
         RaylibBackend backend;
         try
