@@ -145,6 +145,32 @@ public sealed class CanvasRendererConnectorTests
         Assert.Contains(child, b.ChildParticleEffectList);
     }
 
+    [Fact]
+    public void WorldSpaceParticles_FollowAMovingGraphicByThePartTheScaleHides()
+    {
+        using var fixture = EffectFixture.WithSamples();
+        var canvas = NewCanvas();
+        var (system, _, effect) = SpawnUIParticles(canvas.Transform);
+        system.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        system.Main.ScalingMode = ParticleSystemScalingMode.Hierarchy;
+        system.Main.StartSpeed = 0f;
+        system.Main.GravityModifier = 0f;
+        effect.CoreModifiers.OfType<UIModifier>().Single().Scale = 4f;
+        system.SceneObject.GetComponent<PropertyCustomizer>()!.UpdateParameters();
+        system.Emit(1);
+        fixture.Host.Step();
+        var particles = new ParticleSystem.Particle[1];
+        system.GetParticles(particles);
+        var before = particles[0].Position;
+
+        system.Transform.Position += new Vector3(8f, 0f, 0f);
+        fixture.Host.Step();
+
+        system.GetParticles(particles);
+        Assert.Equal(before.x + 8f * (1f - 1f / 4f), particles[0].Position.x, 4);
+        Assert.Equal(before.y, particles[0].Position.y, 4);
+    }
+
     public static TheoryData<int, int[]> ChannelLayouts => new()
     {
         { 0, [] },

@@ -206,6 +206,7 @@ public sealed class CanvasRendererConnector : MaskableGraphic
     protected override void OnTransformParentChanged()
     {
         base.OnTransformParentChanged();
+        _shouldRecalculateStencil = true;
         ResolveParent();
     }
 
