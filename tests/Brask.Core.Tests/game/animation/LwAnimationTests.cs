@@ -271,4 +271,21 @@ public sealed class LwAnimationTests : IDisposable
         Assert.Null(animation.GetAnimationInfo("a"));
         Assert.Empty(animation.GetAllAnimationInfo());
     }
+
+    [Fact]
+    public void FrameworkAnimationUtility_PlaysAClipByName_AndItsWaitEndsWithTheClip()
+    {
+        var animation = new SceneObject("animated").AddComponent<LwAnimation>();
+        var clip = Slide(0f, 4f, 0.5f);
+        clip.Name = "open";
+
+        var played = KtAnimationUtil.PlayAsync(animation, clip);
+        _host.Step(20);
+        Assert.False(played.IsCompleted);
+        _host.RunUntil(() => played.IsCompleted, 30);
+
+        Assert.True(played.IsCompletedSuccessfully);
+        Assert.Equal(["open"], animation.Keys);
+        Assert.Equal(4f, animation.Transform.LocalPosition.x, 4);
+    }
 }
