@@ -99,6 +99,27 @@ public sealed class ZuUIGuardTests
     }
 
     [Fact]
+    public void TouchGuard_HeldBeforeTheCanvasExists_IsShownOnceItIsLoaded()
+    {
+        using var host = HostFixture.Create();
+        var resources = new FakeResourceHandler();
+        resources.Add("ZuUISystem/Prefabs/UITouchGuardCanvas", Templates.Create("UITouchGuardCanvas", static root =>
+        {
+            root.AddComponent<Canvas>();
+            root.AddComponent<CanvasScaler>();
+        }));
+        using var guard = new ZuUITouchGuardHandler();
+        var early = guard.Guard("Boot");
+
+        var init = guard.InitializeAsync(resources);
+        host.RunUntil(() => init.IsCompleted, 5);
+
+        Assert.True(guard.GuardCanvas!.SceneObject.ActiveSelf);
+        early.Dispose();
+        Assert.False(guard.GuardCanvas.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TouchGuard_TemplateWithoutACanvas_FailsTheInitialisation()
     {
         using var host = HostFixture.Create();
