@@ -38,6 +38,23 @@ public sealed class ZuUIEventExtensionTests
     }
 
     [Fact]
+    public void ZuSubscribe_OfFourArguments_ForwardsAndUnsubscribes()
+    {
+        var source = new UIEvent<int, int, int, int>();
+        var target = new UIEvent<int, int, int, int>();
+        var seen = new List<int>();
+        using var listener = target.ZuSubscribe((a, b, c, d) => seen.Add(a + b + c + d));
+        var forward = source.ZuSubscribe(target);
+
+        source.Invoke(1, 2, 3, 4);
+        forward.Dispose();
+        source.Invoke(1, 1, 1, 1);
+
+        Assert.Equal([10], seen);
+        Assert.Equal(0, source.ListenerCount);
+    }
+
+    [Fact]
     public void AsyncSubscriptions_HandTheWorkToTheMatchingStart()
     {
         using var scope = new FacadeScope();

@@ -200,4 +200,56 @@ public static class ZuUIEventExtension
             ZuUI.AsyncHandler.StartGuardUIEventAsync(task);
         });
     }
+
+    /// <summary>Adds <paramref name="listener"/> to the event; disposing the answer removes it.</summary>
+    public static IDisposable ZuSubscribe<T0, T1, T2, T3>(this UIEvent<T0, T1, T2, T3> uiEvent, Action<T0, T1, T2, T3> listener)
+    {
+        ArgumentNullException.ThrowIfNull(uiEvent);
+        ArgumentNullException.ThrowIfNull(listener);
+        uiEvent.AddListener(listener);
+        return ZuDisposable.Create(() => uiEvent.RemoveListener(listener));
+    }
+
+    /// <summary>Fires <paramref name="target"/> with the same arguments whenever the event fires.</summary>
+    public static IDisposable ZuSubscribe<T0, T1, T2, T3>(this UIEvent<T0, T1, T2, T3> uiEvent, UIEvent<T0, T1, T2, T3> target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return uiEvent.ZuSubscribe((arg0, arg1, arg2, arg3) => target.Invoke(arg0, arg1, arg2, arg3));
+    }
+
+    /// <summary>On each firing, calls <paramref name="handler"/> and hands its task to the facade's async handler (StartAsync).</summary>
+    /// <remarks>A missing async handler raises <see cref="ZuUIException"/> from the firing, after the handler was called.</remarks>
+    public static IDisposable ZuSubscribeAsync<T0, T1, T2, T3>(this UIEvent<T0, T1, T2, T3> uiEvent, Func<T0, T1, T2, T3, Task> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        return uiEvent.ZuSubscribe<T0, T1, T2, T3>((arg0, arg1, arg2, arg3) =>
+        {
+            var task = handler(arg0, arg1, arg2, arg3);
+            ZuUI.AsyncHandler.StartAsync(task);
+        });
+    }
+
+    /// <summary>On each firing, calls <paramref name="handler"/> and hands its task to the facade's async handler (StartGuardAsync).</summary>
+    /// <remarks>A missing async handler raises <see cref="ZuUIException"/> from the firing, after the handler was called.</remarks>
+    public static IDisposable ZuGuardSubscribeAsync<T0, T1, T2, T3>(this UIEvent<T0, T1, T2, T3> uiEvent, Func<T0, T1, T2, T3, Task> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        return uiEvent.ZuSubscribe<T0, T1, T2, T3>((arg0, arg1, arg2, arg3) =>
+        {
+            var task = handler(arg0, arg1, arg2, arg3);
+            ZuUI.AsyncHandler.StartGuardAsync(task);
+        });
+    }
+
+    /// <summary>On each firing, calls <paramref name="handler"/> and hands its task to the facade's async handler (StartGuardUIEventAsync).</summary>
+    /// <remarks>A missing async handler raises <see cref="ZuUIException"/> from the firing, after the handler was called.</remarks>
+    public static IDisposable ZuGuardUIEventSubscribeAsync<T0, T1, T2, T3>(this UIEvent<T0, T1, T2, T3> uiEvent, Func<T0, T1, T2, T3, Task> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        return uiEvent.ZuSubscribe<T0, T1, T2, T3>((arg0, arg1, arg2, arg3) =>
+        {
+            var task = handler(arg0, arg1, arg2, arg3);
+            ZuUI.AsyncHandler.StartGuardUIEventAsync(task);
+        });
+    }
 }
