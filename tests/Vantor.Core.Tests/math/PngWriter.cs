@@ -60,7 +60,7 @@ internal static class PngWriter
         return crc;
     }
 
-    // The reflected CRC-32 of the PNG specification (polynomial 0xEDB88320).
+    // The reflected CRC-32 that PNG chunks carry (polynomial 0xEDB88320).
     private static uint[] BuildCrcTable()
     {
         var table = new uint[256];
