@@ -58,6 +58,9 @@ public abstract class ActorSystem<TActor> : ActorSystem
 
         lock (_newActors)
         {
+            // Checked again under the lock: two threads registering one actor must queue it once.
+            if (actor.InternalContext.Id.IsValid)
+                return actor;
             var id = ActorId.Create(Id);
             ref var context = ref actor.InternalContext;
             context = new ActorContext(ActorType, id, this);
@@ -196,7 +199,7 @@ public abstract class ActorSystem<TActor> : ActorSystem
     /// <summary>Takes in the killed and then the new actors, and refreshes the array when either changed the set.</summary>
     protected internal override void OnFrameBegin()
     {
-        var changed = ProcessKilledActors();
+        var changed = DisposeKilledActors();
         changed |= ProcessNewActors();
         if (!changed)
             return;
@@ -210,7 +213,22 @@ public abstract class ActorSystem<TActor> : ActorSystem
     {
     }
 
+    /// <summary>
+    /// Disposes the killed actors outside a frame begin (as the system's dispose does) and refreshes the active array,
+    /// so that it holds only live actors.
+    /// </summary>
     protected internal override bool ProcessKilledActors()
+    {
+        if (!DisposeKilledActors())
+            return false;
+        // A fresh array: an update in progress keeps walking the span it started with.
+        TActor[]? array = null;
+        _activeActorArraySize = _activeActorList.Arraying(ref array, 0);
+        _activeActorArray = _activeActorArraySize == 0 ? [] : array!;
+        return true;
+    }
+
+    private bool DisposeKilledActors()
     {
         if (_killedActors.Count == 0)
             return false;

@@ -44,7 +44,7 @@ public sealed class VfxDefaultSystem : ActorSystemSingleton<VfxDefaultSystem, Vf
             return new VfxHandle<VfxSubject>(s_noSubject, VfxId.Invalid);
         subject.SetPositionAndRotation(position, rotation, parent);
         subject.Play(parameter);
-        return new VfxHandle<VfxSubject>(_getSubject, subject.Id);
+        return new VfxHandle<VfxSubject>(_getSubject, subject.Id, subject.PlayGeneration);
     }
 
     /// <summary>Registers an actor for the subject that started, so the registry advances it from the next frame.</summary>

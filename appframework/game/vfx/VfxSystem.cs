@@ -91,7 +91,7 @@ public sealed class VfxSystem : IVfxSystem, IVfxCallback, IDisposable
         _idToSubject[subject.Id] = subject;
         subject.SetPositionAndRotation(position, rotation, parent);
         subject.Play(parameter);
-        return new VfxHandle<VfxSubject>(_getSubject, subject.Id);
+        return new VfxHandle<VfxSubject>(_getSubject, subject.Id, subject.PlayGeneration);
     }
 
     public void OnPlay(VfxSubject subject)

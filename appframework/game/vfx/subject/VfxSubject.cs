@@ -38,6 +38,9 @@ public abstract class VfxSubject : OrvelBehaviour, IVfxSubject, IComponentObject
 
     public virtual VfxId Id { get; private set; } = VfxId.Invalid;
 
+    /// <summary>How many times this object started playing: each emission of a pooled object gets a new value.</summary>
+    public int PlayGeneration { get; private set; }
+
     /// <summary>Whether an owner drives this subject.</summary>
     public bool IsManaged => _callback is not null;
 
@@ -189,6 +192,7 @@ public abstract class VfxSubject : OrvelBehaviour, IVfxSubject, IComponentObject
         }
         if (_callback is null)
             return;
+        PlayGeneration++;
         State = VfxPlayState.Playing;
         _callback.OnPlay(this);
         OnPlay();

@@ -144,6 +144,53 @@ public sealed class ActorStorageTests : IDisposable
     }
 
     [Fact]
+    public void OneActorRegisteredFromTwoThreadsAtOnce_IsQueuedOnce()
+    {
+        const int Rounds = 500;
+        var actors = new RecordingActor[Rounds];
+        for (var i = 0; i < Rounds; i++)
+            actors[i] = new RecordingActor("x");
+        using var barrier = new Barrier(2);
+        void RegisterAll()
+        {
+            for (var i = 0; i < Rounds; i++)
+            {
+                barrier.SignalAndWait();
+                _vehicles.Register(actors[i]);
+            }
+        }
+        var other = new Thread(RegisterAll);
+        other.Start();
+        RegisterAll();
+        other.Join();
+
+        Assert.Equal(Rounds, _vehicles.Count);
+        _world.Frame();
+        _world.Frame();      // a doubly queued actor made every later frame begin throw
+        Assert.Equal(actors, _vehicles.GetActiveActors().ToArray());
+    }
+
+    [Fact]
+    public void ActorsDisposedOutsideAFrameBegin_LeaveTheActiveArray()
+    {
+        var actors = Active("a b c");
+        actors[1].Kill();
+
+        Assert.True(_vehicles.ProcessKilledActors());
+
+        Assert.Equal([actors[0], actors[2]], _vehicles.GetActiveActors().ToArray());
+        var visited = new List<string>();
+        _vehicles.ForEach(actor => visited.Add(actor.Name));
+        Assert.Equal(["a", "c"], visited);
+        Assert.Equal("VehicleSystem.begin VehicleSystem.update a c VehicleSystem.late a c VehicleSystem.end", _world.Frame());
+
+        _vehicles.Dispose();     // kills and disposes the rest at once
+        Assert.Equal(0, _vehicles.GetActiveActors().Length);
+        _vehicles.KillAllActors();
+        Assert.All(actors, actor => Assert.Equal(1, actor.DisposeCount));
+    }
+
+    [Fact]
     public void Lookups_OfIdsTheSystemDoesNotHold_AnswerNone()
     {
         var actors = Active("a b c");

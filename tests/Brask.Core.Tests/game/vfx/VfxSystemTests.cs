@@ -108,20 +108,29 @@ public sealed class VfxSystemTests : IDisposable
         Assert.Equal(5, _world.Created.Count);    // both kept objects were reused
     }
 
-    [Fact]
-    public void HandleOfAStoppedEffect_AnswersNone_UntilTheSameObjectIsEmittedAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HandleOfAStoppedEffect_AnswersNone_AlsoAfterTheSameObjectIsEmittedAgain(bool manualSystem)
     {
-        var old = _default.Emit("loop", Vector3.Zero);
+        using var manual = new VfxSystem(_world.Factory);
+        IVfxSystem system = manualSystem ? manual : _default;
+        var old = system.Emit("loop", Vector3.Zero);
         var subject = old.Subject;
         old.Stop();
         old.Stop();
         Assert.Null(old.Subject);
 
         _world.Host.Step();
-        var renewed = _default.Emit("loop", Vector3.Zero);
+        var renewed = system.Emit("loop", Vector3.Zero);
 
-        Assert.Same(subject, old.Subject);
         Assert.Same(subject, renewed.Subject);
+        Assert.Equal(old.Id, renewed.Id);
+        Assert.Null(old.Subject);
+        Assert.Null(old.As<VfxGeneral>().Subject);
+        old.Stop(VfxStopBehaviour.Immediate);    // the stale handle must not end the new emission
+        old.StopIfLoop(VfxStopBehaviour.Immediate);
+        Assert.Equal(VfxPlayState.Playing, renewed.Subject!.State);
     }
 
     [Fact]
