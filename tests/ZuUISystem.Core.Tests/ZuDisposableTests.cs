@@ -20,59 +20,74 @@ public sealed class ZuDisposableTests
     }
 
     [Fact]
-    public void TheCache_GrowsByOnePerFirstDispose_ShrinksPerCreate_AndStopsAt128()
+    public void AHandleDisposedTwice_LeavesLaterHandlesAlone()
     {
-        Drain();
-        var handles = new List<ZuDisposable>();
-        for (int i = 0; i < 130; i++)
-            handles.Add(ZuDisposable.Create(null));
-        Assert.Equal(0, ZuInstanceCache<ZuDisposable>.CacheCount);
-
-        handles[0].Dispose();
-        handles[0].Dispose(); // a repeated return is ignored
-        Assert.Equal(1, ZuInstanceCache<ZuDisposable>.CacheCount);
-
-        for (int i = 1; i < handles.Count; i++)
-            handles[i].Dispose();
-        Assert.Equal(128, ZuInstanceCache<ZuDisposable>.CacheCount);
-
-        var reissued = ZuDisposable.Create(null);
-        Assert.Equal(127, ZuInstanceCache<ZuDisposable>.CacheCount);
-        Assert.Contains(reissued, handles);
-        reissued.Dispose();
-    }
-
-    [Fact]
-    public void AReissuedHandle_RunsOnlyItsNewAction()
-    {
-        Drain();
         var log = new List<string>();
         var first = ZuDisposable.Create(() => log.Add("first"));
         first.Dispose();
-
         var second = ZuDisposable.Create(() => log.Add("second"));
-        Assert.Same(first, second);
-        second.Dispose();
 
+        first.Dispose();    // a stale holder disposing again
+
+        Assert.NotSame(first, second);
+        Assert.Equal(["first"], log);
+        Assert.False(second.IsDisposed);
+        second.Dispose();
         Assert.Equal(["first", "second"], log);
+    }
+
+    [Fact]
+    public void TheCache_GrowsByOnePerFirstReturn_ShrinksPerCreate_AndStopsAt128()
+    {
+        Drain();
+        var items = new List<Cached>();
+        for (int i = 0; i < 130; i++)
+            items.Add(ZuInstanceCache<Cached>.Create());
+        Assert.Equal(0, ZuInstanceCache<Cached>.CacheCount);
+
+        items[0].Return();
+        items[0].Return(); // a repeated return is ignored
+        Assert.Equal(1, ZuInstanceCache<Cached>.CacheCount);
+        Assert.Equal(1, items[0].Returns);
+
+        for (int i = 1; i < items.Count; i++)
+            items[i].Return();
+        Assert.Equal(128, ZuInstanceCache<Cached>.CacheCount);
+
+        var reissued = ZuInstanceCache<Cached>.Create();
+        Assert.Equal(127, ZuInstanceCache<Cached>.CacheCount);
+        Assert.Contains(reissued, items);
+        Assert.Equal(1, reissued._ReferenceCount);
     }
 
     [Fact]
     public void Empty_DoesNothingWhenDisposed()
     {
         int before = ZuDisposable.CurrentTotalReference;
-        int cached = ZuInstanceCache<ZuDisposable>.CacheCount;
 
         ZuDisposable.Empty.Dispose();
 
         Assert.Equal(before, ZuDisposable.CurrentTotalReference);
-        Assert.Equal(cached, ZuInstanceCache<ZuDisposable>.CacheCount);
+        Assert.False(ZuDisposable.Empty.IsDisposed);
     }
 
     private static void Drain()
     {
-        while (ZuInstanceCache<ZuDisposable>.Cache.Issue() is not null)
+        while (ZuInstanceCache<Cached>.Cache.Issue() is not null)
         {
         }
+    }
+
+    private sealed class Cached : IZuCached<Cached>
+    {
+        public int Returns { get; private set; }
+
+        public int _ReferenceCount { get; set; }
+
+        public Action<Cached>? _ReturnToCache { get; set; }
+
+        public void Return() => _ReturnToCache!(this);
+
+        public void OnReturnCache() => Returns++;
     }
 }

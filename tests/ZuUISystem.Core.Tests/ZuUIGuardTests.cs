@@ -51,6 +51,44 @@ public sealed class ZuUIGuardTests
         fresh.Dispose();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHandleTakenBeforeReset_LeavesTheSameKeyGuardedAgainAfterIt(bool touchGuard)
+    {
+        using var touch = new ZuUITouchGuardHandler();
+        using var events = new ZuUIEventGuardHandler();
+        Func<string, IDisposable> guardOf = touchGuard ? touch.Guard : events.Guard;
+        Func<bool> isGuarded = touchGuard ? () => touch.IsGuarded : () => events.IsGuarded;
+        var stale = guardOf("Transition");
+        if (touchGuard)
+            touch.Reset();
+        else
+            events.Reset();
+        var current = guardOf("Transition");
+
+        stale.Dispose();
+
+        Assert.True(isGuarded());
+        current.Dispose();
+        Assert.False(isGuarded());
+    }
+
+    [Fact]
+    public void EventSystemSetWhileGuarded_IsSwitchedOffAtOnce()
+    {
+        using var host = HostFixture.Create();
+        using var guard = new ZuUIEventGuardHandler();
+        var held = guard.Guard("Transition");
+        var eventSystem = new SceneObject("events").AddComponent<EventSystem>();
+
+        guard.SetEventSystem(eventSystem);
+
+        Assert.False(eventSystem.Enabled);
+        held.Dispose();
+        Assert.True(eventSystem.Enabled);
+    }
+
     [Fact]
     public void EventGuard_WithoutAnEventSystem_CountsKeys_AndANullKeyIsRefused()
     {

@@ -1,54 +1,47 @@
 namespace ZuUISystem;
 
 /// <summary>
-/// A recycled single-action disposable: the action runs once, at the first <see cref="Dispose"/>, and the object goes
-/// back to its cache. A holder must not dispose a handle again once it may have been reissued: that second call would
-/// end the new holder's handle.
+/// A single-action disposable: the action runs once, at the first <see cref="Dispose"/>. Each <see cref="Create"/>
+/// hands out its own object and a disposed one is never handed out again, so a holder that disposes its handle twice
+/// cannot end a later holder's subscription or guard.
 /// </summary>
-public sealed class ZuDisposable : IDisposable, IZuCached<ZuDisposable>
+public sealed class ZuDisposable : IDisposable
 {
     /// <summary>A shared disposable whose disposal does nothing.</summary>
-    public static readonly ZuDisposable Empty = new();
+    public static readonly ZuDisposable Empty = new(null);
 
     private static int s_currentTotalReference;
 
     private Action? mDispose;
+    private bool mIsDisposed;
 
-    /// <summary>For the instance cache; use <see cref="Create"/>.</summary>
-    public ZuDisposable()
+    private ZuDisposable(Action? dispose)
     {
+        mDispose = dispose;
     }
 
     /// <summary>Creates minus disposals, for diagnostics.</summary>
     public static int CurrentTotalReference => s_currentTotalReference;
 
-    public int _ReferenceCount { get; set; }
-
-    public Action<ZuDisposable>? _ReturnToCache { get; set; }
+    public bool IsDisposed => mIsDisposed;
 
     /// <summary>A handle that runs <paramref name="dispose"/> once when disposed.</summary>
     public static ZuDisposable Create(Action? dispose)
     {
         s_currentTotalReference++;
-        var disposable = ZuInstanceCache<ZuDisposable>.Create();
-        disposable.mDispose = dispose;
-        return disposable;
+        return new ZuDisposable(dispose);
     }
 
     public void Dispose()
     {
         if (ReferenceEquals(this, Empty))
             return;
-        _ReturnToCache?.Invoke(this);
         s_currentTotalReference--;
-    }
-
-    public void OnReturnCache()
-    {
-        var dispose = mDispose;
-        if (dispose is null)
+        if (mIsDisposed)
             return;
+        mIsDisposed = true;
+        var dispose = mDispose;
         mDispose = null;
-        dispose();
+        dispose?.Invoke();
     }
 }

@@ -7,12 +7,18 @@ namespace ZuUISystem;
 public class ZuUIEventGuardHandler : IZuUIEventGuardHandler
 {
     private Dictionary<string, int>? mRefCountDict = new(StringComparer.Ordinal);
+    private uint mResetCount;
     private EventSystem? mEventSystem;
 
     public bool IsGuarded => mRefCountDict is { Count: > 0 };
 
-    /// <summary>An event system set while counts are held is not switched off until the guard next goes on.</summary>
-    public void SetEventSystem(EventSystem? eventSystem) => mEventSystem = eventSystem;
+    /// <summary>Stores the event system and applies the guard to it at once: set while counts are held, it is switched off.</summary>
+    public void SetEventSystem(EventSystem? eventSystem)
+    {
+        mEventSystem = eventSystem;
+        if (IsGuarded)
+            EnableGuard(true);
+    }
 
     public void ClearEventSystem() => mEventSystem = null;
 
@@ -22,13 +28,15 @@ public class ZuUIEventGuardHandler : IZuUIEventGuardHandler
         if (guardKey is null)
             throw new ZuUIException("タッチガードのguardKeyがnullです");
         AddGuard(guardKey);
-        return ZuDisposable.Create(() => RemoveGuard(guardKey));
+        uint resetCount = mResetCount;
+        return ZuDisposable.Create(() => RemoveGuardOf(guardKey, resetCount));
     }
 
     /// <summary>Releases every count and switches the guard off; handles disposed later change nothing.</summary>
     public void Reset()
     {
         mRefCountDict?.Clear();
+        mResetCount++;
         EnableGuard(false);
     }
 
@@ -51,6 +59,13 @@ public class ZuUIEventGuardHandler : IZuUIEventGuardHandler
         counts[guardKey] = count + 1;
         if (counts.Count == 1 && count == 0)
             EnableGuard(true);
+    }
+
+    // A handle taken before a reset belongs to an older generation: it must not release a guard taken since.
+    private void RemoveGuardOf(string guardKey, uint resetCount)
+    {
+        if (resetCount == mResetCount)
+            RemoveGuard(guardKey);
     }
 
     protected virtual void RemoveGuard(string guardKey)

@@ -11,6 +11,7 @@ namespace ZuUISystem;
 public class ZuUITouchGuardHandler : IZuUITouchGuardHandler
 {
     private Dictionary<string, int>? mRefCountDict = new(StringComparer.Ordinal);
+    private uint mResetCount;
     private Canvas? mGuardCanvas;
     private IZuUIResourceHandle<SceneObject>? mResourceHandle;
 
@@ -44,13 +45,15 @@ public class ZuUITouchGuardHandler : IZuUITouchGuardHandler
         if (guardKey is null)
             throw new ZuUIException("タッチガードのguardKeyがnullです");
         AddGuard(guardKey);
-        return ZuDisposable.Create(() => RemoveGuard(guardKey));
+        uint resetCount = mResetCount;
+        return ZuDisposable.Create(() => RemoveGuardOf(guardKey, resetCount));
     }
 
     /// <summary>Releases every count and switches the guard off; handles disposed later change nothing.</summary>
     public void Reset()
     {
         mRefCountDict?.Clear();
+        mResetCount++;
         EnableGuard(false);
     }
 
@@ -88,6 +91,13 @@ public class ZuUITouchGuardHandler : IZuUITouchGuardHandler
         counts[guardKey] = count + 1;
         if (counts.Count == 1 && count == 0)
             EnableGuard(true);
+    }
+
+    // A handle taken before a reset belongs to an older generation: it must not release a guard taken since.
+    private void RemoveGuardOf(string guardKey, uint resetCount)
+    {
+        if (resetCount == mResetCount)
+            RemoveGuard(guardKey);
     }
 
     protected virtual void RemoveGuard(string guardKey)

@@ -1,20 +1,23 @@
 namespace Brask.Core;
 
-/// <summary>The handle of the touch lock; disposing it releases the lock of the UI system's touch-lock system.</summary>
+/// <summary>The handle of the touch lock; disposing it releases the lock while this handle is its holder.</summary>
 public sealed class KtTouchLock : IDisposable
 {
+    private readonly KtTouchLockSystem _system;
     private bool _isDisposed;
 
-    internal KtTouchLock()
+    internal KtTouchLock(KtTouchLockSystem system)
     {
+        _system = system;
     }
 
-    // Only the first dispose releases: a stale handle disposed again must not free a lock that another holder took since.
+    // A handle whose lock was cleared and taken by another holder since (or that belongs to a replaced UI system)
+    // must not free that holder's lock.
     public void Dispose()
     {
         if (_isDisposed)
             return;
         _isDisposed = true;
-        KtUI.TouchLock?.Release();
+        _system.Release(this);
     }
 }

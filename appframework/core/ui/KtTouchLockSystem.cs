@@ -4,6 +4,7 @@ namespace Brask.Core;
 public sealed class KtTouchLockSystem
 {
     private bool _isTouchLocking;
+    private KtTouchLock? _holder;
 
     public bool IsTouchLocking => _isTouchLocking;
 
@@ -13,9 +14,20 @@ public sealed class KtTouchLockSystem
         if (_isTouchLocking)
             return null;
         _isTouchLocking = true;
-        return new KtTouchLock();
+        _holder = new KtTouchLock(this);
+        return _holder;
     }
 
     /// <summary>Clears the lock whoever holds it.</summary>
-    public void Release() => _isTouchLocking = false;
+    public void Release()
+    {
+        _isTouchLocking = false;
+        _holder = null;
+    }
+
+    internal void Release(KtTouchLock handle)
+    {
+        if (ReferenceEquals(_holder, handle))
+            Release();
+    }
 }

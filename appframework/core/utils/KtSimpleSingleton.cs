@@ -2,7 +2,8 @@ namespace Brask.Core;
 
 /// <summary>
 /// A minimal singleton base: constructing an object registers it as <see cref="Instance"/> (replacing any earlier
-/// one), and disposing any object of the class clears the registration.
+/// one), and disposing the registered object clears the registration; disposing an object that was replaced leaves the
+/// newer one registered.
 /// </summary>
 public abstract class KtSimpleSingleton<T> : IDisposable
     where T : KtSimpleSingleton<T>
@@ -19,10 +20,11 @@ public abstract class KtSimpleSingleton<T> : IDisposable
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Clears <see cref="Instance"/> (whichever object holds it), runs <see cref="OnDispose"/>, then marks this object disposed.</summary>
+    /// <summary>Clears <see cref="Instance"/> when this object holds it, runs <see cref="OnDispose"/>, then marks this object disposed.</summary>
     public void Dispose()
     {
-        Instance = null;
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
         OnDispose();
         IsDisposed = true;
         GC.SuppressFinalize(this);

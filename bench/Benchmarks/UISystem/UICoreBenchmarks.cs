@@ -7,8 +7,8 @@ using ZuUISystem.Styling;
 namespace Benchmarks.UISystem;
 
 /// <summary>
-/// Hot paths of the UI system core: single-action disposables come from their cache and composite groups reuse their
-/// list, so neither allocates once warm; the quad rewrite of a condensed label allocates only its stripped line texts.
+/// Hot paths of the UI system core: a single-action disposable is one small object per subscription (never reissued,
+/// so a stale holder cannot end another's); composite groups reuse their list; the quad rewrite of a condensed label allocates only its stripped line texts.
 /// </summary>
 [MemoryDiagnoser]
 public class UICoreBenchmarks

@@ -35,6 +35,35 @@ public sealed class KtTouchLockTests : IDisposable
     }
 
     [Fact]
+    public void AHandleWhoseLockWasClearedAndTakenAgain_LeavesTheNewHolderAlone()
+    {
+        var locks = KtUI.TouchLock!;
+        var first = locks.Get()!;
+        locks.Release();
+        var second = locks.Get();
+
+        first.Dispose();    // its first dispose, but the lock is no longer its own
+
+        Assert.NotNull(second);
+        Assert.True(locks.IsTouchLocking);
+        second.Dispose();
+        Assert.False(locks.IsTouchLocking);
+    }
+
+    [Fact]
+    public void AHandleOfAReplacedUISystem_LeavesTheNewSystemsLockAlone()
+    {
+        var stale = KtUI.TouchLock!.Get()!;
+        using var replacement = new KtUISystem(new KtUIConfig());
+        var held = KtUI.TouchLock!.Get();
+
+        stale.Dispose();
+
+        Assert.NotNull(held);
+        Assert.True(KtUI.TouchLock!.IsTouchLocking);
+    }
+
+    [Fact]
     public void Release_ClearsTheLockWhoeverHoldsIt()
     {
         var locks = KtUI.TouchLock!;

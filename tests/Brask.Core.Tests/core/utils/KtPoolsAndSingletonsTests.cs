@@ -68,17 +68,20 @@ public sealed class KtPoolsAndSingletonsTests
     }
 
     [Fact]
-    public void SimpleSingleton_TheNewestRegisters_AndAnyDisposalClearsIt()
+    public void SimpleSingleton_TheNewestRegisters_AndOnlyItsDisposalClearsIt()
     {
         var first = new Service();
         var second = new Service();
         Assert.Same(second, Service.Instance);
 
         first.Dispose();
-        Assert.False(Service.HasInstance);
+        Assert.Same(second, Service.Instance);    // a replaced object's disposal leaves the newer one
         Assert.True(first.IsDisposed);
         Assert.False(second.IsDisposed);
         Assert.Equal(1, first.Disposals);
+
+        second.Dispose();
+        Assert.False(Service.HasInstance);
     }
 
     [Fact]
