@@ -133,9 +133,10 @@ public sealed class RaylibBackend : IEngineBackend
     private void Draw()
     {
         RaylibApi.ClearBackground(ToRaylib(ClearColor));
-        // Draw order: cameras by depth (their blits after them), then UI canvases, then the overlay.
+        // Draw order: cameras by depth, then UI canvases, then the blits (a screen copy holds the UI), then the overlay.
         _scene.Draw(RenderPipeline.Frame);
         _ui.Draw(Engine.UI.UIRenderPipeline.Frame, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        _scene.DrawGpuCommands(RenderPipeline.Frame);
         var commands = DebugOverlay.DrawList.Commands;
         for (int i = 0; i < commands.Length; i++)
         {

@@ -6,8 +6,8 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a recorded <see cref="RenderFrame"/> with OpenGL: each camera pass into its target (clear, skybox, opaque,
-/// transparent), then the frame's blits. Raylib's batch is flushed first and its state restored afterwards, so the
-/// UI and the overlay draw on top. Main thread only.
+/// transparent); the frame's blits run separately (<see cref="DrawGpuCommands"/>) once the UI is drawn, so a copy of
+/// the screen holds the UI too. Raylib's batch is flushed first and its state restored afterwards. Main thread only.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -29,19 +29,31 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     internal UniformWriter Uniforms => _uniforms;
 
-    /// <summary>Draws the frame's cameras and blits into the window (and their render textures).</summary>
+    /// <summary>Draws the frame's cameras into the window (and their render textures).</summary>
     public void Draw(RenderFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
         ObjectDisposedException.ThrowIf(_disposed, this);
         _resources.FreeReleased();
-        if (frame.PassCount == 0 && frame.GpuCommands.Count == 0)
+        if (frame.PassCount == 0)
             return;
         Rlgl.DrawRenderBatchActive();
         int screenWidth = RaylibApi.GetScreenWidth(), screenHeight = RaylibApi.GetScreenHeight();
         var lighting = frame.Lighting;
         for (int i = 0; i < frame.PassCount; i++)
             DrawPass(frame.GetPass(i), lighting);
+        GlState.RestoreForRaylib(screenWidth, screenHeight);
+    }
+
+    /// <summary>Runs the frame's blits and global values from command lists, after the cameras and the UI.</summary>
+    public void DrawGpuCommands(RenderFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (frame.GpuCommands.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        int screenWidth = RaylibApi.GetScreenWidth(), screenHeight = RaylibApi.GetScreenHeight();
         RunGpuCommands(frame, screenWidth, screenHeight);
         GlState.RestoreForRaylib(screenWidth, screenHeight);
     }

@@ -1,0 +1,7 @@
+namespace ZuUISystem.Controls;
+
+/// <summary>A component a scroll view can find the button of.</summary>
+public interface IZuUIScrollable
+{
+    ZuUIButton GetScrollableButton();
+}
