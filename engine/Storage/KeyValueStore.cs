@@ -12,15 +12,25 @@ namespace Engine;
 /// The file is replaced atomically: the new content goes to a temporary file in the same folder, is flushed to disk,
 /// and is then renamed over the old file, so a crash at any point leaves either the old or the new file whole.
 /// A file that cannot be read is never ignored: opening throws, naming it, after moving it aside.
+/// One process owns a folder's store: opening takes a lock (<see cref="LockFileName"/>) that it keeps until it
+/// exits, so a second process opening the same folder is refused instead of overwriting the first one's saves.
 /// </remarks>
 public sealed partial class KeyValueStore
 {
     /// <summary>The name of the store's file inside its folder.</summary>
     public const string FileName = "keyvalues.json";
 
+    /// <summary>The name of the lock file beside <see cref="FileName"/>, held by the process that owns the store.</summary>
+    public const string LockFileName = FileName + ".lock";
+
+    private const string TempSuffix = ".tmp";
+
     private const int FormatVersion = 1;
 
     private static KeyValueStore? s_shared;
+
+    // Lock files by full path, held for the life of the process: reopening a folder in this process reuses its lock.
+    private static readonly Dictionary<string, FileStream> s_locks = new(StringComparer.Ordinal);
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Action<string, string> _replaceFile;
@@ -51,6 +61,7 @@ public sealed partial class KeyValueStore
 
     /// <summary>Opens the store in <paramref name="directory"/> (created when missing) and reads its file if there is one.</summary>
     /// <exception cref="InvalidDataException">The file is unreadable; it has been moved aside and the message names both paths.</exception>
+    /// <exception cref="IOException">Another process has the store open, or the folder cannot be written; the message says which.</exception>
     public static KeyValueStore Open(string directory) => Open(directory, static (from, to) => File.Move(from, to, overwrite: true));
 
     /// <summary>Opens the store in <paramref name="directory"/> and makes it <see cref="Shared"/>.</summary>
@@ -72,6 +83,8 @@ public sealed partial class KeyValueStore
         ArgumentNullException.ThrowIfNull(replaceFile);
         var store = new KeyValueStore(directory, replaceFile);
         System.IO.Directory.CreateDirectory(store.Directory);
+        store.TakeLock();
+        store.DeleteStaleTemporaryFiles();
         store.Load();
         return store;
     }
@@ -107,9 +120,11 @@ public sealed partial class KeyValueStore
 
     public void SetFloat(string key, float value) => Set(key, new Entry(EntryKind.Float, 0, value, null));
 
+    /// <exception cref="ArgumentException">The value holds a lone surrogate, which the file cannot keep as it is.</exception>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        ThrowIfNotStorable(value, nameof(value));
         Set(key, new Entry(EntryKind.String, 0, 0f, value));
     }
 
@@ -136,10 +151,11 @@ public sealed partial class KeyValueStore
     {
         if (!_isDirty)
             return;
-        var tempPath = FilePath + ".tmp";
+        // A fresh name, created only if nothing is there: a file or link planted in the folder is never written through.
+        var tempPath = Path.Combine(Directory, FileName + "." + Path.GetRandomFileName() + TempSuffix);
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 Write(stream);
                 stream.Flush(flushToDisk: true);
@@ -151,12 +167,14 @@ public sealed partial class KeyValueStore
             TryDelete(tempPath);
             throw;
         }
+        DurableFiles.FlushDirectory(Directory);
         _isDirty = false;
     }
 
     private void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        ThrowIfNotStorable(key, nameof(key));
         _entries[key] = entry;
         _isDirty = true;
     }
@@ -170,13 +188,64 @@ public sealed partial class KeyValueStore
         {
             Read(bytes);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
+        // Text that is not valid Unicode (bad bytes, a lone surrogate escape) fails when read as a string.
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
         {
             _entries.Clear();
             var aside = MoveAside();
             throw new InvalidDataException(
                 $"The key-value store file '{FilePath}' is unreadable ({e.Message}). It was moved to '{aside}' and the store starts empty; " +
                 "put a good copy back at the original path to restore it.", e);
+        }
+    }
+
+    private void TakeLock()
+    {
+        var lockPath = Path.Combine(Directory, LockFileName);
+        lock (s_locks)
+        {
+            if (s_locks.ContainsKey(lockPath))
+                return;
+            try
+            {
+                // FileShare.None is a lock the operating system enforces between processes.
+                s_locks.Add(lockPath, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            }
+            catch (IOException e)
+            {
+                throw new IOException(
+                    $"The key-value store '{FilePath}' is in use by another process (it holds '{lockPath}'). " +
+                    "Close the other copy of the game, or give each copy its own data folder.", e);
+            }
+        }
+    }
+
+    // Left by a process that died between writing and renaming; safe to remove while this process holds the lock.
+    private void DeleteStaleTemporaryFiles()
+    {
+        foreach (var path in System.IO.Directory.EnumerateFiles(Directory, FileName + "*" + TempSuffix))
+        {
+            var name = Path.GetFileName(path);
+            if (name.Length > FileName.Length && name[FileName.Length] == '.')
+                TryDelete(path);
+        }
+    }
+
+    private static void ThrowIfNotStorable(string text, string paramName)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!char.IsSurrogate(c))
+                continue;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            throw new ArgumentException(
+                string.Create(CultureInfo.InvariantCulture, $"The text has a lone surrogate (U+{(int)c:X4}) at index {i}; the store keeps only valid Unicode text."),
+                paramName);
         }
     }
 
@@ -200,7 +269,7 @@ public sealed partial class KeyValueStore
         }
         catch (IOException)
         {
-            // The temporary file is overwritten by the next save; a failed clean-up must not hide the real error.
+            // A temporary file left behind is removed at the next open; a failed clean-up must not hide the real error.
         }
         catch (UnauthorizedAccessException)
         {

@@ -111,22 +111,35 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new RemoteConfigException($"The remote configuration {path} must be one JSON object of keys and values, not {Describe(root.ValueKind)}.");
-            var values = new Dictionary<string, RemoteConfigValue>(StringComparer.Ordinal);
-            foreach (var member in root.EnumerateObject())
+            try
             {
-                string text = member.Value.ValueKind switch
-                {
-                    JsonValueKind.String => member.Value.GetString()!,
-                    JsonValueKind.Number or JsonValueKind.Object or JsonValueKind.Array => member.Value.GetRawText(),
-                    JsonValueKind.True => "true",
-                    JsonValueKind.False => "false",
-                    _ => throw new RemoteConfigException($"The remote configuration {path} gives \"{member.Name}\" no value (null); give a text, number, boolean, object or array, or leave the key out."),
-                };
-                if (!values.TryAdd(member.Name, new RemoteConfigValue(text, RemoteConfigValueSource.Remote)))
-                    throw new RemoteConfigException($"The remote configuration {path} gives \"{member.Name}\" twice.");
+                return ReadValues(path, root);
             }
-            return values;
+            catch (InvalidOperationException e)
+            {
+                // Raised when a key or text is not valid Unicode: bytes in another encoding, or a lone surrogate escape.
+                throw new RemoteConfigException($"The remote configuration {path} holds text that is not valid UTF-8 Unicode ({e.Message}); save it as UTF-8.", e);
+            }
         }
+    }
+
+    private static Dictionary<string, RemoteConfigValue> ReadValues(string path, JsonElement root)
+    {
+        var values = new Dictionary<string, RemoteConfigValue>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            string text = member.Value.ValueKind switch
+            {
+                JsonValueKind.String => member.Value.GetString()!,
+                JsonValueKind.Number or JsonValueKind.Object or JsonValueKind.Array => member.Value.GetRawText(),
+                JsonValueKind.True => "true",
+                JsonValueKind.False => "false",
+                _ => throw new RemoteConfigException($"The remote configuration {path} gives \"{member.Name}\" no value (null); give a text, number, boolean, object or array, or leave the key out."),
+            };
+            if (!values.TryAdd(member.Name, new RemoteConfigValue(text, RemoteConfigValueSource.Remote)))
+                throw new RemoteConfigException($"The remote configuration {path} gives \"{member.Name}\" twice.");
+        }
+        return values;
     }
 
     private static string DefaultText(string key, object? value) => value switch

@@ -85,40 +85,116 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Equal(oldBytes, File.ReadAllBytes(store.FilePath));
         Assert.Equal("old", Reopen().GetString("progress"));
-        Assert.False(File.Exists(store.FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
     }
 
     [Fact]
-    public void ATemporaryFileLeftByACrash_IsIgnored_AndTheNextSaveReplacesIt()
+    public void TemporaryFilesLeftByACrash_AreIgnored_AndRemovedAtOpen()
     {
         var store = Reopen();
         store.SetInt("coins", 10);
         store.Save();
-        File.WriteAllText(store.FilePath + ".tmp", "{\"format\":1,\"entr");   // half-written when the process died
+        // Half-written when the process died: the fixed name older builds used, and the unique names of this one.
+        File.WriteAllText(store.FilePath + ".tmp", "{\"format\":1,\"entr");
+        File.WriteAllText(store.FilePath + ".k2x9q0ab.1cd.tmp", "{\"format\":1");
+        var unrelated = _dir.Write("other.json.tmp", "not ours");
 
         var reopened = Reopen();
-        Assert.Equal(10, reopened.GetInt("coins"));
 
+        Assert.Equal(10, reopened.GetInt("coins"));
+        Assert.Equal([unrelated], Directory.GetFiles(_dir.Path, "*.tmp"));
         reopened.SetInt("coins", 11);
         reopened.Save();
         Assert.Equal(11, Reopen().GetInt("coins"));
-        Assert.False(File.Exists(store.FilePath + ".tmp"));
     }
 
-    public static TheoryData<string, string> DamagedFiles => new()
+    [Fact]
+    public void Save_NeverWritesThroughALinkPlantedAtATemporaryName()
     {
-        { "garbage", "\u0001\u0002 not json" },
-        { "truncated", "{\"format\":1,\"entries\":{\"a\":{\"int\":" },
-        { "top level array", "[1,2,3]" },
-        { "no format", "{\"entries\":{}}" },
-        { "unknown format", "{\"format\":2,\"entries\":{}}" },
-        { "wrong value kind", "{\"format\":1,\"entries\":{\"a\":{\"int\":\"5\"}}}" },
-        { "two values", "{\"format\":1,\"entries\":{\"a\":{\"int\":5,\"string\":\"x\"}}}" },
-        { "int out of range", "{\"format\":1,\"entries\":{\"a\":{\"int\":3000000000}}}" },
+        var victim = _dir.Write("victim.txt", "precious");
+        var store = Reopen();
+        File.CreateSymbolicLink(store.FilePath + ".tmp", victim);
+
+        store.SetString("progress", "new");
+        store.Save();
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(store.FilePath).LinkTarget);
+        Assert.Equal("new", Reopen().GetString("progress"));
+    }
+
+    [Fact]
+    public void TheStoreIsLockedAgainstOtherProcesses_WhileThisOneHasItOpen()
+    {
+        var store = Reopen();
+        var lockPath = Path.Combine(_dir.Path, KeyValueStore.LockFileName);
+
+        // flock(1) asks for the same kind of lock another copy of the game would take.
+        using var probe = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("flock", ["-n", "-x", lockPath, "true"]))!;
+        probe.WaitForExit();
+
+        Assert.Equal(1, probe.ExitCode);
+        store.SetInt("k", 1);
+        store.Save();
+        Assert.Equal(1, Reopen().GetInt("k"));   // reopening in the owning process is allowed
+    }
+
+    [Fact]
+    public void Open_IsRefusedWithAClearError_WhenAnotherOwnerHoldsTheLock()
+    {
+        var fresh = _dir.File("second");
+        Directory.CreateDirectory(fresh);
+        using var other = new FileStream(Path.Combine(fresh, KeyValueStore.LockFileName), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
+
+        var error = Assert.Throws<IOException>(() => KeyValueStore.Open(fresh));
+
+        Assert.Contains("in use by another process", error.Message, StringComparison.Ordinal);
+        Assert.Contains(Path.Combine(fresh, KeyValueStore.FileName), error.Message, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string> LoneSurrogates => new() { "\ud800", "a\udc00b", "end\ud83d", "\ude00\ud83d" };
+
+    // Not enumerated at discovery: serialising the cases would turn the lone surrogates into U+FFFD.
+    [Theory, MemberData(nameof(LoneSurrogates), DisableDiscoveryEnumeration = true)]
+    public void TextWithALoneSurrogate_IsRefused_AsValueAndAsKey(string text)
+    {
+        var store = Reopen();
+
+        Assert.Throws<ArgumentException>("value", () => store.SetString("k", text));
+        Assert.Throws<ArgumentException>("key", () => store.SetInt(text, 1));
+        Assert.False(store.HasKey("k"));
+    }
+
+    [Fact]
+    public void SurrogatePairs_AreKeptExactly()
+    {
+        var store = Reopen();
+        store.SetString("emoji \ud83d\ude00", "\ud83d\ude00 and \U0001F3B0");
+        store.Save();
+
+        Assert.Equal("\ud83d\ude00 and \U0001F3B0", Reopen().GetString("emoji \ud83d\ude00"));
+    }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "garbage", Utf8("\u0001\u0002 not json") },
+        { "truncated", Utf8("{\"format\":1,\"entries\":{\"a\":{\"int\":") },
+        { "top level array", Utf8("[1,2,3]") },
+        { "no format", Utf8("{\"entries\":{}}") },
+        { "unknown format", Utf8("{\"format\":2,\"entries\":{}}") },
+        { "wrong value kind", Utf8("{\"format\":1,\"entries\":{\"a\":{\"int\":\"5\"}}}") },
+        { "two values", Utf8("{\"format\":1,\"entries\":{\"a\":{\"int\":5,\"string\":\"x\"}}}") },
+        { "int out of range", Utf8("{\"format\":1,\"entries\":{\"a\":{\"int\":3000000000}}}") },
+        { "lone surrogate escape in a value", Utf8("{\"format\":1,\"entries\":{\"a\":{\"string\":\"x\\ud800\"}}}") },
+        { "lone surrogate escape in a key", Utf8("{\"format\":1,\"entries\":{\"\\udc00\":{\"int\":1}}}") },
+        { "Latin-1 bytes in a value", [.. Utf8("{\"format\":1,\"entries\":{\"a\":{\"string\":\"caf"), 0xE9, .. Utf8("\"}}}")] },
+        { "Shift-JIS bytes in a key", [.. Utf8("{\"format\":1,\"entries\":{\""), 0x93, 0xFA, .. Utf8("\":{\"int\":1}}}")] },
     };
 
     [Theory, MemberData(nameof(DamagedFiles))]
-    public void ADamagedFile_IsReportedByName_AndKeptAside(string damage, string content)
+    public void ADamagedFile_IsReportedByName_AndKeptAside(string damage, byte[] content)
     {
         var path = _dir.Write(KeyValueStore.FileName, content);
 
@@ -126,7 +202,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Contains(path, error.Message, StringComparison.Ordinal);
         Assert.False(File.Exists(path), damage);
-        Assert.Equal(content, File.ReadAllText(path + ".corrupt-1"));
+        Assert.Equal(content, File.ReadAllBytes(path + ".corrupt-1"));
         Assert.False(Reopen().HasKey("a"));
     }
 

@@ -71,24 +71,30 @@ public sealed class LocalRemoteConfigServiceTests : IDisposable
         Assert.All(service.AllValues.Values, static v => Assert.Equal(RemoteConfigValueSource.Default, v.Source));
     }
 
-    public static TheoryData<string, string> MalformedFiles => new()
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    public static TheoryData<byte[], string> MalformedFiles => new()
     {
-        { "{ \"privacy_policy_version\": ", "not valid JSON" },
-        { "[1, 2]", "one JSON object" },
-        { "{ \"banner\": null }", "\"banner\"" },
-        { "{ \"sale\": true, \"sale\": false }", "\"sale\" twice" },
+        { Utf8("{ \"privacy_policy_version\": "), "not valid JSON" },
+        { Utf8("[1, 2]"), "one JSON object" },
+        { Utf8("{ \"banner\": null }"), "\"banner\"" },
+        { Utf8("{ \"sale\": true, \"sale\": false }"), "\"sale\" twice" },
+        { Utf8("{ \"banner\": \"\\ud800\" }"), "not valid UTF-8" },
+        { Utf8("{ \"\\udc00x\": 1 }"), "not valid UTF-8" },
+        { [.. Utf8("{ \"banner\": \"caf"), 0xE9, .. Utf8("\" }")], "not valid UTF-8" },
     };
 
     [Theory, MemberData(nameof(MalformedFiles))]
-    public async Task AMalformedFile_FailsTheFetchNamingTheFile_AndKeepsTheValuesThatWereActive(string json, string expected)
+    public async Task AMalformedFile_FailsTheFetchNamingTheFile_AndKeepsTheValuesThatWereActive(byte[] content, string expected)
     {
         var service = CreateService();
         WriteFile("{ \"banner\": \"winter\" }");
         await service.FetchAsync(TimeSpan.Zero);
         await service.ActivateAsync();
 
-        WriteFile(json);
-        var error = await Assert.ThrowsAsync<RemoteConfigException>(() => service.FetchAsync(TimeSpan.Zero));
+        File.WriteAllBytes(_folder.File(LocalRemoteConfigService.FileName), content);
+        var fetch = service.FetchAsync(TimeSpan.Zero);   // the error fails the task; it is not thrown by the call
+        var error = await Assert.ThrowsAsync<RemoteConfigException>(() => fetch);
 
         string path = _folder.File(LocalRemoteConfigService.FileName);
         Assert.Contains(path, error.Message);

@@ -127,6 +127,23 @@ public sealed class MessageFileTests
         Assert.StartsWith(message, error.Message);
     }
 
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    public static TheoryData<byte[], string> NotUnicodeFiles => new()
+    {
+        { Utf8("{\"a\": \"x\",\n \"b\": \"\\ud800\"}"), "Message file \"shop\" holds text that is not valid UTF-8 Unicode after label \"b\" (line 2): " },
+        { Utf8("{\"\\udc00\": \"x\"}"), "Message file \"shop\" holds text that is not valid UTF-8 Unicode at the first label (line 1): " },
+        { [.. Utf8("{\"a\": \"caf"), 0xE9, .. Utf8("\"}")], "Message file \"shop\" holds text that is not valid UTF-8 Unicode after label \"a\" (line 1): " },
+        { [.. Utf8("{\""), 0x83, 0x52, .. Utf8("\": \"x\"}")], "Message file \"shop\" holds text that is not valid UTF-8 Unicode at the first label (line 1): " },
+    };
+
+    [Theory, MemberData(nameof(NotUnicodeFiles))]
+    public void Reader_TextThatIsNotUnicode_IsTheLibrarysError_NamingTheFile(byte[] content, string message)
+    {
+        var error = Assert.Throws<ZuUITextLocalizerException>(() => ZuUIMessageFileReader.Read("shop", content));
+        Assert.StartsWith(message, error.Message);
+    }
+
     [Fact]
     public void LabelMessage_Create_MissingLabel_NamesTheFileAndTheLabel()
     {

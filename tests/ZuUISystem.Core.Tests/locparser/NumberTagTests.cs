@@ -54,6 +54,29 @@ public sealed class NumberTagTests
             p.SetColorStr(0, color);
         }));
 
+    [Theory]
+    [InlineData("[P:Int zero_padding=2000000000]", "zero_padding")]
+    [InlineData("[P:Int zero_padding=257]", "zero_padding")]
+    [InlineData("[P:Float decimal_padding=2000000000]", "decimal_padding")]
+    [InlineData("[P:Float zero_padding=2147483647]", "zero_padding")]
+    public void Padding_BeyondTheLimit_FailsWithTheLibrarysError_WithoutBuildingTheText(string source, string attribute)
+    {
+        bool isFloat = source.StartsWith("[P:Float", StringComparison.Ordinal);
+        var error = Assert.Throws<ZuUITextLocalizerException>(() => LabelRendering.Render(source, Language.EN_US, p =>
+        {
+            if (isFloat)
+                p.SetFloat(0, 1.5f);
+            else
+                p.SetInt(0, 7);
+        }));
+        Assert.Contains(attribute, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Padding_AtTheLimit_IsHonoured()
+        => Assert.Equal(new string('0', ZuUILocalizeNumHelper.MaxPadding - 1) + "7",
+            LabelRendering.Render($"[P:Int zero_padding={ZuUILocalizeNumHelper.MaxPadding}]", Language.EN_US, p => p.SetInt(0, 7)));
+
     public static TheoryData<string, Language, float, string> Floats => new()
     {
         { "[P:Float decimal_padding=2]", Language.FR_FR, 1.5f, "1,50" },

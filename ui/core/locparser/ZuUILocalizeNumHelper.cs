@@ -16,6 +16,9 @@ public static class ZuUILocalizeNumHelper
     public const string AttributeNamePluralOnly = "plural_only";
     public const string AttributeNameVisible = "visible";
 
+    /// <summary>The largest <c>zero_padding</c> and <c>decimal_padding</c> a tag may ask for.</summary>
+    public const int MaxPadding = 256;
+
     // Floats from 2^23 up have no fractional part, so their text has no fraction digits to show.
     private const float FirstWholeOnlyFloat = 8388608f;
 
@@ -63,7 +66,7 @@ public static class ZuUILocalizeNumHelper
     {
         Span<char> digits = stackalloc char[48];
         int count = FormatFractionDigits(MathF.Abs(num), digits);
-        int padding = ZuUILocalizeTagHelper.GetInt(AttributeNameDecimalPadding, attributeMap);
+        int padding = GetPadding(AttributeNameDecimalPadding, attributeMap);
         return padding > count ? new string(digits[..count]) + new string('0', padding - count) : new string(digits[..count]);
     }
 
@@ -146,7 +149,7 @@ public static class ZuUILocalizeNumHelper
             length = FormatNormal(num, language, buffer);
 
         ReadOnlySpan<char> digits = buffer[..length];
-        int padding = ZuUILocalizeTagHelper.GetInt(AttributeNameZeroPadding, attributeMap) - length;
+        int padding = GetPadding(AttributeNameZeroPadding, attributeMap) - length;
         if (padding <= 0)
         {
             text.AppendFormatted(digits);
@@ -175,13 +178,25 @@ public static class ZuUILocalizeNumHelper
 
         Span<char> digits = stackalloc char[48];
         int count = FormatFractionDigits(num, digits);
-        int padding = ZuUILocalizeTagHelper.GetInt(AttributeNameDecimalPadding, attributeMap) - count;
+        int padding = GetPadding(AttributeNameDecimalPadding, attributeMap) - count;
         if (count == 0 && padding <= 0)
             return;
         text.AppendLiteral(GetNumDecimalFormat(language));
         text.AppendFormatted((ReadOnlySpan<char>)digits[..count]);
         if (padding > 0)
             AppendZeros(ref text, padding);
+    }
+
+    // A label text is shown on one line; a bound keeps a damaged or mistyped width from exhausting memory.
+    private static int GetPadding(string attributeName, IReadOnlyDictionary<string, string>? attributeMap)
+    {
+        int padding = ZuUILocalizeTagHelper.GetInt(attributeName, attributeMap);
+        if (padding > MaxPadding)
+        {
+            throw new ZuUITextLocalizerException(string.Create(CultureInfo.InvariantCulture,
+                $"The {attributeName} attribute asks for {padding} characters; at most {MaxPadding} are allowed."));
+        }
+        return padding;
     }
 
     private static void AppendZeros(ref DefaultInterpolatedStringHandler text, int count)

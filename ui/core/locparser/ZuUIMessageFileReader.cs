@@ -11,7 +11,7 @@ public static class ZuUIMessageFileReader
 {
     /// <summary>The message file of a JSON text.</summary>
     /// <remarks><paramref name="fileName"/> is used to look the file up and in error messages.</remarks>
-    /// <exception cref="ZuUITextLocalizerException">The text is no JSON object of strings, or a label id repeats; the message names the file and the entry.</exception>
+    /// <exception cref="ZuUITextLocalizerException">The text is no JSON object of strings, holds a lone surrogate, or a label id repeats; the message names the file and the entry.</exception>
     public static ZuUIMessageFileData Read(string fileName, string json, ZuUILabelTextProcessor? processor = null)
     {
         ArgumentNullException.ThrowIfNull(fileName);
@@ -20,7 +20,7 @@ public static class ZuUIMessageFileReader
     }
 
     /// <summary>The message file of UTF-8 JSON bytes.</summary>
-    /// <exception cref="ZuUITextLocalizerException">The bytes are no JSON object of strings, or a label id repeats; the message names the file and the entry.</exception>
+    /// <exception cref="ZuUITextLocalizerException">The bytes are no JSON object of strings, hold text that is not valid UTF-8, or a label id repeats; the message names the file and the entry.</exception>
     public static ZuUIMessageFileData Read(string fileName, ReadOnlySpan<byte> utf8Json, ZuUILabelTextProcessor? processor = null)
     {
         ArgumentNullException.ThrowIfNull(fileName);
@@ -42,6 +42,13 @@ public static class ZuUIMessageFileReader
             if (reader.Read())
                 throw Error(fileName, "there is more after the top-level object");
         }
+        catch (InvalidOperationException e)
+        {
+            // A label id or text that is not valid Unicode: bytes in another encoding, or a lone surrogate escape.
+            string where = labelId is null ? "at the first label" : $"after label \"{labelId}\"";
+            throw new ZuUITextLocalizerException(
+                $"Message file \"{fileName}\" holds text that is not valid UTF-8 Unicode {where} (line {LineOf(utf8Json, reader.TokenStartIndex)}): {e.Message}", e);
+        }
         catch (JsonException e)
         {
             string where = labelId is null ? "before the first label" : $"after label \"{labelId}\"";
@@ -50,6 +57,9 @@ public static class ZuUIMessageFileReader
         }
         return new ZuUIMessageFileData(fileName, records, processor);
     }
+
+    private static int LineOf(ReadOnlySpan<byte> utf8Json, long index)
+        => utf8Json[..(int)Math.Min(index, utf8Json.Length)].Count((byte)'\n') + 1;
 
     private static ZuUITextLocalizerException Error(string fileName, string problem)
         => new($"Message file \"{fileName}\" cannot be read: {problem}.");
