@@ -216,14 +216,19 @@ public sealed class Canvas : UIBehaviour
 
         if (mode == RenderMode.ScreenSpaceOverlay)
         {
-            if (rect.Parent is not null)
-                return;
+            // Placed in world terms: an overlay covers the screen wherever it sits in the hierarchy (a root kept
+            // across scenes often sits under a persistent holder object).
             var position = new Vector3(screenWidth * 0.5f, screenHeight * 0.5f, 0f);
             if (!rect.Position.Equals(position))
                 rect.Position = position;
             if (!rect.Rotation.Equals(Quaternion.Identity))
                 rect.Rotation = Quaternion.Identity;
             var localScale = new Vector3(scale, scale, scale);
+            if (rect.Parent is { } parent)
+            {
+                Vector3 parentScale = parent.LossyScale;
+                localScale = new Vector3(Unscaled(scale, parentScale.x), Unscaled(scale, parentScale.y), Unscaled(scale, parentScale.z));
+            }
             if (!rect.LocalScale.Equals(localScale))
                 rect.LocalScale = localScale;
             return;
@@ -239,6 +244,9 @@ public sealed class Canvas : UIBehaviour
         rect.Rotation = eye.Rotation;
         rect.LocalScale = new Vector3(worldScale, worldScale, worldScale);
     }
+
+    // A parent scaled to zero leaves nothing to undo.
+    private static float Unscaled(float scale, float parentScale) => parentScale == 0f ? scale : scale / parentScale;
 
     protected override void Awake()
     {

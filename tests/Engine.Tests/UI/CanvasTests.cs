@@ -36,6 +36,33 @@ public class CanvasTests
         Assert.Equal(height, corners[2].y, 2);
     }
 
+    public static TheoryData<float, float, float> Holders => new()
+    {
+        // holder position, holder scale (a root canvas under a plain object, as persistent objects are held)
+        { 0f, 0f, 1f },
+        { 300f, -200f, 1f },
+        { 50f, 70f, 2.5f },
+    };
+
+    [Theory, MemberData(nameof(Holders))]
+    public void AnOverlayUnderAPlainHolder_StillCoversTheWholeScreen(float x, float y, float holderScale)
+    {
+        using var scene = new UIScene(540, 960, scaler: true);
+        var holder = new SceneObject("Holder").Transform;
+        holder.Position = new Vector3(x, y, 0f);
+        holder.LocalScale = new Vector3(holderScale, holderScale, holderScale);
+        scene.CanvasRect.SetParent(holder, worldPositionStays: false);
+        scene.Scaler!.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        scene.Step();
+
+        var corners = new Vector3[4];
+        scene.CanvasRect.GetWorldCorners(corners);
+        Assert.Equal(0f, corners[0].x, 2);
+        Assert.Equal(0f, corners[0].y, 2);
+        Assert.Equal(540f, corners[2].x, 2);
+        Assert.Equal(960f, corners[2].y, 2);
+    }
+
     [Fact]
     public void ChildAnchoredToTheTop_FollowsTheScaledCanvas()
     {

@@ -161,6 +161,34 @@ public sealed class KtTouchGuardTests : IDisposable
         Assert.Equal(1, counter.Presses);
     }
 
+    [Fact]
+    public void TheShownCanvas_CatchesTouchesInEveryCornerOfTheScreen()
+    {
+        new SceneObject("EventSystem").AddComponent<EventSystem>().SceneObject.AddComponent<PointerInputModule>();
+        var ui = new SceneObject("UI");
+        ui.AddComponent<Canvas>();
+        ui.AddComponent<GraphicRaycaster>();
+        var button = new SceneObject("FullScreenButton");
+        var rect = button.AddComponent<RectTransform>();
+        rect.SetParent(ui.Transform, worldPositionStays: false);
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        button.AddComponent<Image>();
+        var counter = button.AddComponent<PressCounter>();
+        float right = Screen.Width - 4, top = Screen.Height - 4;
+        Vector2[] corners = [new(4, 4), new(right, 4), new(4, top), new(right, top)];
+
+        using (_guard.Guard("transition"))
+        {
+            foreach (var corner in corners)
+                Press(corner);
+            Assert.Equal(0, counter.Presses);
+        }
+
+        foreach (var corner in corners)
+            Press(corner);
+        Assert.Equal(4, counter.Presses);
+    }
+
     private void Press(Vector2 point)
     {
         _host.TouchDown(0, point);
