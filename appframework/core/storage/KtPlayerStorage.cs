@@ -11,15 +11,24 @@ namespace Brask.Core;
 /// Main thread only.
 /// </summary>
 /// <remarks>
-/// The first value type to touch a key string owns it until <see cref="Delete"/>: reading or setting the same
-/// string through a key of another value type fails quietly (false, the default, no change).
+/// The first value type to touch a key string owns it until <see cref="Delete"/>: reading the same string through a
+/// key of another value type answers false and the default; setting it that way is an error.
 /// </remarks>
 public static partial class KtPlayerStorage
 {
+    /// <summary>
+    /// Appended to a key string to name the entry where the raw text of an unreadable record is kept, so that a later
+    /// <see cref="Set{T}"/> and <see cref="Save"/> never lose what the player had.
+    /// </summary>
+    public const string UnreadableSuffix = ".unreadable";
+
     private static readonly Dictionary<IKtPlayerStorageKey, IContainer> Containers = new(KeyComparer.Instance);
 
     /// <summary>The value under <paramref name="key"/>; false, with the default, when it is neither cached nor stored.</summary>
-    /// <exception cref="ArgumentException">The stored JSON text of a record key does not fit <typeparamref name="T"/>.</exception>
+    /// <exception cref="ArgumentException">
+    /// The stored JSON text of a record key does not fit <typeparamref name="T"/>; nothing is cached and the raw text is
+    /// kept under the key string plus <see cref="UnreadableSuffix"/>.
+    /// </exception>
     public static bool TryGet<T>(KtPlayerStorageKey<T> key, [MaybeNullWhen(false)] out T destination)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -58,7 +67,15 @@ public static partial class KtPlayerStorage
         if (!store.HasKey(key.Key))
             return new T();
         var value = new T();
-        JsonUtility.FromJsonOverwrite(store.GetString(key.Key, "{}"), value);
+        var text = store.GetString(key.Key, "{}");
+        try
+        {
+            JsonUtility.FromJsonOverwrite(text, value);
+        }
+        catch (ArgumentException e)
+        {
+            throw Unreadable(key, text, e);
+        }
         Containers[key] = new GenericContainer<T>(key, value);
         return value;
     }
@@ -70,8 +87,12 @@ public static partial class KtPlayerStorage
         return Containers.ContainsKey(key) || KeyValueStore.Shared.HasKey(key.Key);
     }
 
-    /// <summary>Replaces the cached value; nothing reaches the store until <see cref="Save"/>.</summary>
+    /// <summary>
+    /// Replaces the cached value; nothing reaches the store until <see cref="Save"/>. The stored text is not read: a
+    /// record that cannot be read is replaced by the value given.
+    /// </summary>
     /// <exception cref="ArgumentNullException">A string key is set to null (the store holds no null strings).</exception>
+    /// <exception cref="InvalidOperationException">The key string is held by a key of another value type.</exception>
     public static void Set<T>(KtPlayerStorageKey<T> key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -79,21 +100,41 @@ public static partial class KtPlayerStorage
             throw new ArgumentNullException(nameof(value), $"The string under '{key.Key}' cannot be null; store an empty string instead.");
         if (!Containers.TryGetValue(key, out var container))
         {
-            container = CreateContainer(key);
-            Containers.Add(key, container);
+            Containers.Add(key, CreateContainer(key, value));
+            return;
         }
-        if (container is Container<T> typed)
-            typed.SetValue(value);
+        if (container is not Container<T> typed)
+            throw new InvalidOperationException($"The player storage key '{key.Key}' holds a value of another type than {typeof(T).Name}; delete the key before storing another type under it.");
+        typed.SetValue(value);
     }
 
-    /// <summary>Writes every cached value into the store, then flushes the store to disk.</summary>
-    /// <remarks>A value that cannot be written stops the save there: the rest is not written and nothing is flushed.</remarks>
+    /// <summary>
+    /// Writes every cached value into the store, then flushes the store to disk. A value that cannot be written keeps
+    /// its older stored value; every other value is written and flushed all the same, and then the failures are
+    /// reported: one as itself, several together as an <see cref="AggregateException"/>.
+    /// </summary>
+    /// <exception cref="ArgumentException">A value cannot be written (as JSON text, or into the store).</exception>
     public static void Save()
     {
         var store = KeyValueStore.Shared;
+        List<Exception>? failures = null;
         foreach (var container in Containers.Values)
-            container.Store(store);
+        {
+            try
+            {
+                container.Store(store);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                (failures ??= []).Add(e);
+            }
+        }
         store.Save();
+        if (failures is null)
+            return;
+        if (failures.Count == 1)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failures[0]);
+        throw new AggregateException($"{failures.Count} player storage values could not be saved; the others were written.", failures);
     }
 
     /// <summary>A scope whose disposal calls <see cref="Save"/>.</summary>
@@ -122,7 +163,40 @@ public static partial class KtPlayerStorage
             return new StringContainer(key, store.GetString(name, string.Empty));
         if (typeof(T) == typeof(bool))
             return new BoolContainer(key, IntToBool(store.GetInt(name)));
-        return new GenericContainer<T>(key, JsonUtility.FromJson<T>(store.GetString(name, "{}")));
+        var text = store.GetString(name, "{}");
+        try
+        {
+            return new GenericContainer<T>(key, JsonUtility.FromJson<T>(text));
+        }
+        catch (ArgumentException e)
+        {
+            throw Unreadable(key, text, e);
+        }
+    }
+
+    // The container of a value given by Set: nothing stored is read.
+    private static IContainer CreateContainer<T>(KtPlayerStorageKey<T> key, T value)
+    {
+        // By the key's value type, as CreateContainer picks; the casts compile away for each T.
+        if (typeof(T) == typeof(int))
+            return new IntContainer(key, (int)(object)value!);
+        if (typeof(T) == typeof(float))
+            return new FloatContainer(key, (float)(object)value!);
+        if (typeof(T) == typeof(string))
+            return new StringContainer(key, (string)(object)value!);
+        if (typeof(T) == typeof(bool))
+            return new BoolContainer(key, (bool)(object)value!);
+        return new GenericContainer<T>(key, value);
+    }
+
+    // Keeps the raw text aside (once: a first copy is never overwritten by a later damage) and names the key.
+    private static ArgumentException Unreadable(IKtPlayerStorageKey key, string text, ArgumentException inner)
+    {
+        var store = KeyValueStore.Shared;
+        var aside = key.Key + UnreadableSuffix;
+        if (!store.HasKey(aside))
+            store.SetString(aside, text);
+        return new ArgumentException($"The player record '{key.Key}' in '{store.FilePath}' cannot be read ({inner.Message}); its text is kept under '{aside}'.", inner);
     }
 
     private static bool IntToBool(int value) => value != 0;

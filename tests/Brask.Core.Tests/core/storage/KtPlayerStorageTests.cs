@@ -172,7 +172,8 @@ public sealed class KtPlayerStorageTests : IDisposable
         var asBool = new KtPlayerStorageKey<bool>("Test/Shared");
         KtPlayerStorage.Set(asInt, 3);
 
-        KtPlayerStorage.Set(asBool, true);
+        var clash = Assert.Throws<InvalidOperationException>(() => KtPlayerStorage.Set(asBool, true));
+        Assert.Contains("Test/Shared", clash.Message, StringComparison.Ordinal);
         Assert.False(KtPlayerStorage.TryGet(asBool, out var flag));
         Assert.False(flag);
         Assert.True(KtPlayerStorage.HasKey(asBool));
@@ -184,22 +185,60 @@ public sealed class KtPlayerStorageTests : IDisposable
         Assert.Equal(0, KtPlayerStorage.Get(asInt));
     }
 
-    [Fact]
-    public void Save_StopsAtAValueThatCannotBeWritten_AndDoesNotFlush()
+    public static TheoryData<int, Type> FailingSaves => new()
     {
+        // unwritable records among good values: how the failures are reported
+        { 1, typeof(ArgumentException) },
+        { 2, typeof(AggregateException) },
+    };
+
+    [Theory, MemberData(nameof(FailingSaves))]
+    public void Save_WritesAndFlushesEveryOtherValue_ThenReportsTheFailuresTogether(int unwritable, Type reported)
+    {
+        KtPlayerStorage.Set(new KtPlayerStorageKey<Unwritable>("Test/Unwritable0"), new Unwritable());
         KtPlayerStorage.Set(Coins, 8);
-        KtPlayerStorage.Set(new KtPlayerStorageKey<Unwritable>("Test/Unwritable"), new Unwritable());
+        for (int i = 1; i < unwritable; i++)
+            KtPlayerStorage.Set(new KtPlayerStorageKey<Unwritable>($"Test/Unwritable{i}"), new Unwritable());
+        KtPlayerStorage.Set(ProgressKey, new Progress { Level = 4 });
 
-        Assert.Throws<ArgumentException>(KtPlayerStorage.Save);
+        var error = Assert.Throws(reported, KtPlayerStorage.Save);
 
-        Assert.False(_storage.ReadFile().HasKey(Coins.Key));
+        if (error is AggregateException many)
+            Assert.Equal(unwritable, many.InnerExceptions.Count);
+        var file = _storage.ReadFile();
+        Assert.Equal(8, file.GetInt(Coins.Key));
+        Assert.Contains("\"Level\":4", file.GetString(ProgressKey.Key, ""), StringComparison.Ordinal);
+        Assert.False(file.HasKey("Test/Unwritable0"));
     }
 
     [Fact]
-    public void TryGet_OfUnreadableRecordText_PassesTheJsonError()
+    public void AnUnreadableRecord_IsReportedAndKeptAside_AndLaterSavesStillWork()
     {
         _storage.Store.SetString(ProgressKey.Key, "{ not json");
-        Assert.Throws<ArgumentException>(() => KtPlayerStorage.TryGet(ProgressKey, out _));
+        _storage.Store.Save();
+        _storage.Restart();
+
+        var error = Assert.Throws<ArgumentException>(() => KtPlayerStorage.TryGet(ProgressKey, out _));
+        Assert.Contains(ProgressKey.Key, error.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => KtPlayerStorage.GetOverwrite(ProgressKey));
+
+        KtPlayerStorage.Set(ProgressKey, new Progress { Level = 2 });
+        KtPlayerStorage.Save();
+        _storage.Restart();
+
+        Assert.Equal(2, KtPlayerStorage.Get(ProgressKey)!.Level);
+        Assert.Equal("{ not json", _storage.Store.GetString(ProgressKey.Key + KtPlayerStorage.UnreadableSuffix, ""));
+    }
+
+    [Fact]
+    public void Set_OfAStoredRecordNeverRead_DoesNotParseTheOldText()
+    {
+        _storage.Store.SetString(ProgressKey.Key, "{ not json");
+
+        KtPlayerStorage.Set(ProgressKey, new Progress { Level = 3 });
+        KtPlayerStorage.Save();
+
+        Assert.Equal(3, KtPlayerStorage.Get(ProgressKey)!.Level);
     }
 
     [Fact]
