@@ -6,7 +6,8 @@ namespace Engine;
 /// Assets under one root folder, found by path without extension and by type: <see cref="Texture2D"/> and
 /// <see cref="Sprite"/> from <c>.png</c>, <see cref="AudioClip"/> from <c>.wav</c>, <see cref="Shader"/> from
 /// <c>Shaders/*.glsl</c>, <see cref="TextAsset"/> from text and binary files, <see cref="UI.Font"/> from <c>.ttf</c>, any other class as a settings record read with
-/// <see cref="JsonUtility"/> from <c>.json</c>. Loaded assets are cached until <see cref="UnloadUnusedAssets"/>.
+/// <see cref="JsonUtility"/> from <c>.json</c> (its engine-object fields name other assets by path), and scene objects or
+/// components of the templates registered in <see cref="Templates"/> by name. Loaded assets are cached until <see cref="UnloadUnusedAssets"/>.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -52,6 +53,10 @@ public sealed class ResourceStore
             if (_providers[i].TryLoad(relative, type, out var provided) && provided is not null && type.IsInstanceOfType(provided))
                 return provided;
         }
+
+        // Templates built by code answer by their registered name, as the root object or a component on it.
+        if (TryLoadTemplate(relative, type, out var template))
+            return template;
 
         var key = (relative, type);
         // A destroyed asset is not handed out again; it is loaded afresh.
@@ -106,6 +111,18 @@ public sealed class ResourceStore
             foreach (var key in dead)
                 _released.Remove(key);
         }
+    }
+
+    private static bool TryLoadTemplate(string name, Type type, out object? asset)
+    {
+        asset = null;
+        bool wantsObject = type == typeof(SceneObject) || type == typeof(EngineObject);
+        if (!wantsObject && !typeof(Component).IsAssignableFrom(type))
+            return false;
+        if (!Templates.TryGet(name, out var root))
+            return false;
+        asset = wantsObject ? root : root.GetComponent(type);
+        return asset is not null;
     }
 
     private static bool IsUsable(object asset) => asset is not EngineObject engineObject || engineObject.IsAlive;
@@ -179,6 +196,7 @@ public sealed class ResourceStore
         var text = File.ReadAllText(json, Encoding.UTF8);
         try
         {
+            using var references = AssetReferenceJsonConverter.UseStore(this);
             return JsonUtility.FromJson(text, type)
                 ?? throw new InvalidDataException($"The settings file '{json}' holds no object.");
         }

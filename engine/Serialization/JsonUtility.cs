@@ -9,7 +9,8 @@ namespace Engine;
 /// Maps objects to JSON objects field by field: the members of a JSON object are an object's serialised fields
 /// (see <see cref="SerializedFields"/>) under their own names; properties are not mapped. Nested objects, arrays
 /// and lists follow the same rule; types that implement <see cref="ISerializationCallbackReceiver"/> are told before
-/// their fields are read and after they are written. Numbers are written and read culture-independently; members the type lacks are
+/// their fields are read and after they are written. A field that holds an engine object (a template, a component
+/// on one, a sprite) is written as a resource path string and resolved through the resources when read. Numbers are written and read culture-independently; members the type lacks are
 /// ignored, fields the text lacks keep the value the type's constructor gives them.
 /// </summary>
 public static class JsonUtility
@@ -118,7 +119,7 @@ public static class JsonUtility
     }
 
     private static bool IsRecordType(Type type)
-        => type != typeof(string) && (SerializedFieldsJsonConverter.Handles(type) || s_compact.GetTypeInfo(type).Kind == JsonTypeInfoKind.Object);
+        => type != typeof(string) && (SerializedFieldsJsonConverter.Handles(type) || AssetReferenceJsonConverter.Handles(type) || s_compact.GetTypeInfo(type).Kind == JsonTypeInfoKind.Object);
 
     private static void RequireRecordType(Type type, string paramName)
     {
@@ -145,6 +146,7 @@ public static class JsonUtility
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
         options.Converters.Add(new SerializedFieldsJsonConverter());
+        options.Converters.Add(new AssetReferenceJsonConverter());
         options.MakeReadOnly();
         return options;
     }

@@ -40,7 +40,7 @@ public sealed partial class DataRepository
         }
         _progress.Regions.Add(region);
         SaveProgress();
-        _stageEvents.SendStageStart(GetStageNumber(regionPosition));
+        AnalyticsLogger.SendStageStart(GetStageNumber(regionPosition));
         return _progress.Regions[^1];
     }
 
@@ -70,7 +70,7 @@ public sealed partial class DataRepository
             unlocked = true;
             Unlock(next);
             AddEnergy(rewardEnergyNum, needClamp: false);
-            _stageEvents.SendStageEnd(GetStageNumber(regionPosition));
+            AnalyticsLogger.SendStageEnd(GetStageNumber(regionPosition));
         }
         SaveAll();
     }

@@ -1,3 +1,4 @@
+using App.Systems.Reel;
 using Brask.Core;
 using Engine;
 using Vantor.Core;
@@ -21,18 +22,11 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
     // Lives as long as the process: every start walks the lottery table from its first row.
     private static int s_lotteryTableIndex;
 
-    private readonly IStageEventSink _stageEvents;
     private MasterMapRegionEntity[] _regions = [];
     private MasterMapChipLevelEntity[] _chipLevels = [];
     private MasterDummySlotLotteryTableEntity[] _lotteryTable = [];
     private PlayerMapProgressRootEntity _progress = new();
     private PlayerInfoEntity _info = new();
-
-    public DataRepository(IStageEventSink stageEvents)
-    {
-        ArgumentNullException.ThrowIfNull(stageEvents);
-        _stageEvents = stageEvents;
-    }
 
     public HbEvent<int> OnConsumedEnergy { get; } = new();
 
@@ -49,7 +43,8 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
     {
         _regions = MasterDataLoader.Load<MasterMapRegionEntity>("MasterData/MasterMapRegion");
         _chipLevels = MasterDataLoader.Load<MasterMapChipLevelEntity>("MasterData/MasterMapChipLevel");
-        _lotteryTable = MasterDataLoader.Load<MasterDummySlotLotteryTableEntity>("MasterData/MasterDummySlotLotteryTable");
+        _lotteryTable = MasterDataLoader.Load<MasterDummySlotLotteryTableEntity>(LotteryTablePath);
+        ValidateLotteryTable(_lotteryTable);
 
         var progress = PlayerRecordReader.Read(ProgressKey);
         if (progress is null)
@@ -125,6 +120,26 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
 
     public void Dispose()
     {
+    }
+
+    private const string LotteryTablePath = "MasterData/MasterDummySlotLotteryTable";
+
+    // A row whose picture no reel shows would fail only at the first spin that draws it.
+    private static void ValidateLotteryTable(MasterDummySlotLotteryTableEntity[] rows)
+    {
+        for (int i = 0; i < rows.Length; i++)
+        {
+            for (int reel = 0; reel < 3; reel++)
+            {
+                var pict = rows[i].GetPatternBy(reel);
+                if (pict is not (PictorialPattern.CoinNormal or PictorialPattern.CoinBig or PictorialPattern.Energy))
+                {
+                    throw new InvalidDataException(
+                        $"The master data file '{LotteryTablePath}' has the picture {(int)pict} in Pattern{reel + 1} of Entities[{i}] (Id {rows[i].Id}), "
+                        + "which no reel shows; use 0 (CoinNormal), 1 (CoinBig) or 2 (Energy).");
+                }
+            }
+        }
     }
 
     public MasterDummySlotLotteryTableEntity GetNext(out bool isLast)

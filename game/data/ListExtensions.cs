@@ -8,10 +8,7 @@ public static class ListExtensions
     // The game's one shared generator; main thread only.
     private static readonly Orvel.Randoms.Random s_random = new(RandomUtility.CreateRandomSeed());
 
-    /// <summary>
-    /// An element drawn uniformly from the indices 0 to Count − 2: the last element of a list of two or more is never
-    /// drawn, a list of one gives its element, an empty list the default.
-    /// </summary>
+    /// <summary>An element drawn uniformly from the whole list; an empty list gives the default.</summary>
     public static T? Random<T>(this IReadOnlyList<T> list) => Random(list, s_random);
 
     /// <inheritdoc cref="Random{T}(IReadOnlyList{T})"/>
@@ -27,7 +24,7 @@ public static class ListExtensions
         ArgumentNullException.ThrowIfNull(random);
         if (list.Count == 0)
             return (0, default);
-        int index = random.Next(0, list.Count - 1);
+        int index = random.Next(0, list.Count);
         return (index, list[index]);
     }
 }

@@ -1,11 +1,14 @@
 namespace App;
 
-/// <summary>The slot machine's tuning values, loaded from the "GameConfig" settings asset.</summary>
-/// <remarks>Holds only the records the reel system reads; the camera and traffic records belong to their systems.</remarks>
+/// <summary>The game's tuning values: the "GameConfig" settings asset, loaded once and shared.</summary>
 [Serializable]
 public sealed class GameConfig
 {
     public SlotBaseSettings SlotBaseSettings = new();
 
     public SlotLotteryProbability[] SlotLotteryProbabilities = [];
+
+    public CameraSettings CameraSettings = new();
+
+    public TrafficSettings TrafficSettings = new();
 }

@@ -87,6 +87,9 @@ public sealed class DataRepositoryTests : IDisposable
         { "MasterMapRegion", "{\"Rows\": []}", "\"Entities\"" },
         { "MasterDummySlotLotteryTable", "{\"Entities\": [{\"Id\": 1}, null]}", "Entities[1]" },
         { "MasterMapChipLevel", "{\"Entities\": [{\"Level\": \"one\"}]}", "cannot be read" },
+        { "MasterDummySlotLotteryTable", "{\"Entities\": [{\"Id\": 1}, {\"Id\": 2, \"Pattern2\": 7}]}", "picture 7 in Pattern2 of Entities[1] (Id 2)" },
+        // Empty is a picture, but no reel strip holds it.
+        { "MasterDummySlotLotteryTable", "{\"Entities\": [{\"Id\": 5, \"Pattern3\": 3}]}", "picture 3 in Pattern3 of Entities[0] (Id 5)" },
     };
 
     [Theory, MemberData(nameof(BrokenMasterData))]

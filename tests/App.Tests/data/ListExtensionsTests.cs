@@ -5,14 +5,16 @@ namespace App.Tests.Data;
 public sealed class ListExtensionsTests
 {
     [Fact]
-    public void Random_NeverDrawsTheLastElementOfALongerList()
+    public void Random_DrawsEveryElement_TheLastOneToo()
     {
         var random = new Orvel.Randoms.Random(7);
         string[] list = ["a", "b", "c"];
 
         var drawn = Enumerable.Range(0, 200).Select(_ => list.Random(random)).ToHashSet();
+        var indices = Enumerable.Range(0, 200).Select(_ => list.RandomWithIndex(random).Index).ToHashSet();
 
-        Assert.Equal(["a", "b"], drawn.Order());
+        Assert.Equal(["a", "b", "c"], drawn.Order());
+        Assert.Equal([0, 1, 2], indices.Order());
     }
 
     [Fact]

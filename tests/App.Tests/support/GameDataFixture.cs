@@ -72,7 +72,7 @@ public sealed class GameDataFixture : IDisposable
     /// <summary>A new repository, loaded.</summary>
     public DataRepository Load()
     {
-        var repository = new DataRepository(StageEvents);
+        var repository = new DataRepository();
         repository.Load();
         return repository;
     }
@@ -97,6 +97,7 @@ public sealed class GameDataFixture : IDisposable
 
     public void Dispose()
     {
+        StageEvents.Dispose();
         KtPlayerStorage.ClearCache();
         KeyValueStore.CloseShared();
         KtTime.DeviceClock = TimeProvider.System;

@@ -99,7 +99,7 @@ public sealed class RecoverEnergySystemTests : IDisposable
         var seed = Load(5);
         seed.SetTutorialConfirmed();
         _fixture.Restart();
-        var repository = new DataRepository(_fixture.StageEvents);
+        var repository = new DataRepository();
         var system = new RecoverEnergySystem(repository);
 
         repository.Load();

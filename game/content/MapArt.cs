@@ -1,0 +1,46 @@
+using Engine;
+
+namespace App.Content;
+
+/// <summary>Small helpers that build the town's toy geometry out of lit boxes, one shared material per colour.</summary>
+public static class MapArt
+{
+    private static readonly Dictionary<Color, Material> s_materials = [];
+
+    /// <summary>The shared lit material of <paramref name="color"/>.</summary>
+    public static Material Material(Color color)
+    {
+        if (s_materials.TryGetValue(color, out var material) && material.IsAlive)
+            return material;
+        material = new Material(Shader.Find("Engine/Lit")) { Name = "Map " + ColorUtility.ToHtmlStringRGB(color), Color = color };
+        s_materials[color] = material;
+        return material;
+    }
+
+    /// <summary>
+    /// A box of <paramref name="size"/> centred at <paramref name="center"/>, both in the parent's unscaled space
+    /// (so boxes nest under scaled boxes without being stretched), with a box collider.
+    /// </summary>
+    public static SceneObject Box(string name, Transform parent, Vector3 center, Vector3 size, Material material, bool collider = true)
+    {
+        var box = PrimitiveFactory.CreatePrimitive(PrimitiveType.Cube);
+        box.Name = name;
+        if (!collider)
+            EngineObject.DestroyImmediate(box.GetComponent<BoxCollider>()!);
+        var parentScale = parent.LossyScale;
+        box.Transform.SetParent(parent, worldPositionStays: false);
+        box.Transform.LocalPosition = new Vector3(center.x / parentScale.x, center.y / parentScale.y, center.z / parentScale.z);
+        box.Transform.LocalScale = new Vector3(size.x / parentScale.x, size.y / parentScale.y, size.z / parentScale.z);
+        box.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+        return box;
+    }
+
+    /// <summary>An empty node under <paramref name="parent"/> at <paramref name="localPosition"/>.</summary>
+    public static SceneObject Node(string name, Transform parent, Vector3 localPosition)
+    {
+        var node = new SceneObject(name);
+        node.Transform.SetParent(parent, worldPositionStays: false);
+        node.Transform.LocalPosition = localPosition;
+        return node;
+    }
+}
