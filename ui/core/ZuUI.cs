@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using ZuUISystem.Dialogs;
 using ZuUISystem.Styling;
 
 namespace ZuUISystem;
@@ -18,6 +19,7 @@ public static class ZuUI
     private static IZuAsyncHandler? s_asyncHandler;
     private static IZuUIColorPaletteHandler? s_colorPaletteHandler;
     private static IZuUIEventMessageHandler? s_eventMessageHandler;
+    private static ZuUIDialogHandler? s_dialogHandler;
     private static ZuUIExclusiveButtonGroupHandler? s_exclusiveButtonGroupHandler;
     private static ZuUIExclusiveTouchBehaviourHandler? s_exclusiveTouchBehaviourHandler;
 
@@ -112,6 +114,17 @@ public static class ZuUI
     /// <summary>Writing null empties the slot.</summary>
     /// <exception cref="ZuUIException">Read while empty.</exception>
     [AllowNull]
+    public static ZuUIDialogHandler DialogHandler
+    {
+        get => s_dialogHandler ?? throw new ZuUIException("DialogHandler が初期化されていません");
+        set => s_dialogHandler = value;
+    }
+
+    public static bool HasDialogHandler => s_dialogHandler is not null;
+
+    /// <summary>Writing null empties the slot.</summary>
+    /// <exception cref="ZuUIException">Read while empty.</exception>
+    [AllowNull]
     public static ZuUIExclusiveButtonGroupHandler ExclusiveButtonGroupHandler
     {
         get => s_exclusiveButtonGroupHandler ?? throw new ZuUIException("ZuUIExclusiveTouchGroupが初期化されていません");
@@ -139,6 +152,7 @@ public static class ZuUI
         s_eventGuardHandler?.DisposeScene();
         s_canvasHandler?.DisposeScene();
         s_asyncHandler?.DisposeScene();
+        s_dialogHandler?.DisposeScene();
         s_exclusiveButtonGroupHandler?.DisposeScene();
         s_exclusiveTouchBehaviourHandler?.DisposeScene();
     }
@@ -175,6 +189,11 @@ public static class ZuUI
         {
             s_asyncHandler.Dispose();
             s_asyncHandler = null;
+        }
+        if (s_dialogHandler is not null)
+        {
+            s_dialogHandler.Dispose();
+            s_dialogHandler = null;
         }
         if (s_exclusiveButtonGroupHandler is not null)
         {

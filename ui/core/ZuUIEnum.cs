@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using ZuUISystem.Dialogs;
 using ZuUISystem.LocParser;
 using ZuUISystem.Styling;
 
@@ -17,4 +18,13 @@ public static class ZuUIEnum
         ZuUITextFontData.TextTypeEnum.Plain => ZuUILocalizeDef.TextSystemType.Plain,
         _ => throw new InvalidEnumArgumentException("不正な値が引数に渡されました: " + textType.ToString()),
     };
+
+    /// <summary>True for the four change types (7 to 10).</summary>
+    public static bool IsChangeType(ZuUITransitionType transitionType)
+        => transitionType is ZuUITransitionType.DiffFrameChange or ZuUITransitionType.SameFrameChange
+            or ZuUITransitionType.DiffFrameChangeInOverride or ZuUITransitionType.SameFrameChangeInOverride;
+
+    /// <summary>True for <see cref="ZuUITransitionType.Override"/> and <see cref="ZuUITransitionType.LayerOverride"/>.</summary>
+    public static bool IsOverride(ZuUITransitionType transitionType)
+        => transitionType is ZuUITransitionType.Override or ZuUITransitionType.LayerOverride;
 }

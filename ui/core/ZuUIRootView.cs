@@ -123,6 +123,17 @@ public abstract class ZuUIRootView : Behaviour
     /// <summary>The number of cancellation slots; for subclasses and diagnostics.</summary>
     protected int CancelTokenSlotCount => mTokenSources?.Length ?? 0;
 
+    /// <summary>The source in slot <paramref name="index"/>; null when the slot is missing or empty.</summary>
+    protected CancellationTokenSource? GetCancelTokenSource(int index)
+        => mTokenSources is not null && index >= 0 && index < mTokenSources.Length ? mTokenSources[index] : null;
+
+    /// <summary>Replaces the slots with <paramref name="slotCount"/> empty ones; the old sources are dropped, not cancelled.</summary>
+    protected void ResetCancelTokenSlots(int slotCount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(slotCount);
+        mTokenSources = new CancellationTokenSource?[slotCount];
+    }
+
     private RectTransform? GetSafeAreaTargetTransform()
         => EngineObject.Exists(customSafeAreaTransform) ? customSafeAreaTransform : Transform as RectTransform;
 }
