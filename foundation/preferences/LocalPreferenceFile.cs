@@ -1,12 +1,20 @@
+using Engine;
+
 namespace Orvel.UserPreferences;
 
 /// <summary>
 /// Keeps the content unchanged in one file. Writes are atomic: the content goes to a temporary file beside the
-/// target, is flushed to disk and then renamed over the target, so a crash during a write leaves the old file.
+/// target, is flushed to disk and then renamed over the target, and the folder is flushed so that the rename
+/// survives a power loss. A crash during a write leaves the old file and a temporary one, which the first
+/// <see cref="Read"/> removes.
 /// </summary>
 public sealed class LocalPreferenceFile : IPreferenceFile
 {
     public readonly string FilePathToSave;
+
+    private const string TemporarySuffix = ".tmp";
+
+    private bool _opened;
 
     /// <param name="filePathToSave">The file; a bare file name is taken in the current folder.</param>
     public LocalPreferenceFile(string filePathToSave)
@@ -15,8 +23,17 @@ public sealed class LocalPreferenceFile : IPreferenceFile
         FilePathToSave = filePathToSave;
     }
 
-    /// <summary>The whole file, or an empty array when it does not exist.</summary>
-    public byte[] Read() => File.Exists(FilePathToSave) ? File.ReadAllBytes(FilePathToSave) : [];
+    /// <summary>The whole file, or an empty array when it does not exist. The first read also removes temporary files
+    /// that a crash during an earlier write left beside it.</summary>
+    public byte[] Read()
+    {
+        if (!_opened)
+        {
+            _opened = true;
+            DeleteStaleTemporaryFiles();
+        }
+        return File.Exists(FilePathToSave) ? File.ReadAllBytes(FilePathToSave) : [];
+    }
 
     /// <summary>Creates the file's folder when missing, then replaces the whole file atomically.</summary>
     public void Write(byte[] data)
@@ -25,7 +42,7 @@ public sealed class LocalPreferenceFile : IPreferenceFile
         string target = Path.GetFullPath(FilePathToSave);
         string folder = Path.GetDirectoryName(target)!;
         Directory.CreateDirectory(folder);
-        string temporary = Path.Combine(folder, $".{Path.GetFileName(target)}.{Path.GetRandomFileName()}.tmp");
+        string temporary = Path.Combine(folder, TemporaryPrefix(target) + Path.GetRandomFileName() + TemporarySuffix);
         bool renamed = false;
         try
         {
@@ -36,6 +53,7 @@ public sealed class LocalPreferenceFile : IPreferenceFile
             }
             File.Move(temporary, target, overwrite: true);
             renamed = true;
+            DurableFiles.FlushDirectory(folder);
         }
         finally
         {
@@ -53,7 +71,19 @@ public sealed class LocalPreferenceFile : IPreferenceFile
 
     public override string ToString() => FilePathToSave;
 
-    // Runs while another error is on its way out; that error is the one to report.
+    private static string TemporaryPrefix(string target) => "." + Path.GetFileName(target) + ".";
+
+    private void DeleteStaleTemporaryFiles()
+    {
+        string target = Path.GetFullPath(FilePathToSave);
+        string folder = Path.GetDirectoryName(target)!;
+        if (!Directory.Exists(folder))
+            return;
+        foreach (string stale in Directory.EnumerateFiles(folder, TemporaryPrefix(target) + "*" + TemporarySuffix))
+            DeleteQuietly(stale);
+    }
+
+    // Runs while another error is on its way out (that error is the one to report), or clears leftovers.
     private static void DeleteQuietly(string path)
     {
         try

@@ -74,6 +74,26 @@ public sealed class LocalPreferenceFileTests : IDisposable
     }
 
     [Fact]
+    public void TemporaryFilesLeftByKilledWrites_AreRemovedAtTheFirstRead_AndNoOtherFile()
+    {
+        var file = new LocalPreferenceFile(_folder.File("user.prefs"));
+        file.Write([1, 2, 3]);
+        // What writes killed between creating and renaming their temporary file leave behind.
+        File.WriteAllBytes(_folder.File(".user.prefs.ab12cd34.x9z.tmp"), [9]);
+        File.WriteAllBytes(_folder.File(".user.prefs.0000aaaa.bbb.tmp"), []);
+        File.WriteAllBytes(_folder.File(".debug.prefs.ab12cd34.x9z.tmp"), [8]);   // another set's write, maybe in progress
+        File.WriteAllBytes(_folder.File("user.prefs.tmp"), [7]);                  // not a name this file uses
+
+        var reopened = new LocalPreferenceFile(_folder.File("user.prefs"));
+        Assert.Equal(new byte[] { 1, 2, 3 }, reopened.Read());
+
+        Assert.Equal([".debug.prefs.ab12cd34.x9z.tmp", "user.prefs", "user.prefs.tmp"], _folder.Entries());
+        File.WriteAllBytes(_folder.File(".user.prefs.later.tmp"), [6]);
+        reopened.Read();
+        Assert.Contains(".user.prefs.later.tmp", _folder.Entries());   // only at open: a later write of this process is not touched
+    }
+
+    [Fact]
     public void Delete_RemovesTheFile()
     {
         var file = new LocalPreferenceFile(_folder.File("user.prefs"));
