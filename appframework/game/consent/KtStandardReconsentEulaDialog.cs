@@ -1,0 +1,31 @@
+using Engine;
+
+namespace Brask.Core;
+
+/// <summary>Submit is enabled only while the agreement checkbox is ticked.</summary>
+public class KtStandardReconsentEulaDialog : KtStandardReconsentDialogEulaBase
+{
+    [SerializeField] private KtProtoButton? eulaButton;
+    [SerializeField] private KtProtoButton? confirmButton;
+    [SerializeField] private KtProtoButton? submitButton;
+
+    public KtProtoButton? EulaButton { get => eulaButton; set => eulaButton = value; }
+
+    public KtProtoButton? ConfirmButton { get => confirmButton; set => confirmButton = value; }
+
+    public KtProtoButton? SubmitButton { get => submitButton; set => submitButton = value; }
+
+    public override void Clear() => KtReconsentDialogParts.Clear(confirmButton, submitButton);
+
+    protected override void OnAwakeEvent()
+    {
+        base.OnAwakeEvent();
+        KtReconsentDialogParts.Wire(eulaButton, OnEula, confirmButton, submitButton, OnSubmit, Subscriptions);
+    }
+
+    protected override void OnStartEvent()
+    {
+        base.OnStartEvent();
+        Clear();
+    }
+}
