@@ -21,9 +21,9 @@ public static class ActivatorCreateInstanceExtensions
         where TObject : IConstructorOptions<TObject, TParam1>
     {
         ArgumentNullException.ThrowIfNull(activator);
-        var arguments = default(ArgumentBuffer);
-        arguments[0] = param1;
-        return Create<TObject>(activator, arguments, 1);
+        if (activator is Injector injector)
+            return (TObject)injector.CreateInstance<TObject>(param1);
+        return (TObject)activator.CreateInstance(RuntimeTypeOf<TObject>.Value, [param1]);
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
@@ -32,10 +32,9 @@ public static class ActivatorCreateInstanceExtensions
         where TObject : IConstructorOptions<TObject, TParam1, TParam2>
     {
         ArgumentNullException.ThrowIfNull(activator);
-        var arguments = default(ArgumentBuffer);
-        arguments[0] = param1;
-        arguments[1] = param2;
-        return Create<TObject>(activator, arguments, 2);
+        if (activator is Injector injector)
+            return (TObject)injector.CreateInstance<TObject>(param1, param2);
+        return (TObject)activator.CreateInstance(RuntimeTypeOf<TObject>.Value, [param1, param2]);
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>
@@ -44,11 +43,9 @@ public static class ActivatorCreateInstanceExtensions
         where TObject : IConstructorOptions<TObject, TParam1, TParam2, TParam3>
     {
         ArgumentNullException.ThrowIfNull(activator);
-        var arguments = default(ArgumentBuffer);
-        arguments[0] = param1;
-        arguments[1] = param2;
-        arguments[2] = param3;
-        return Create<TObject>(activator, arguments, 3);
+        if (activator is Injector injector)
+            return (TObject)injector.CreateInstance<TObject>(param1, param2, param3);
+        return (TObject)activator.CreateInstance(RuntimeTypeOf<TObject>.Value, [param1, param2, param3]);
     }
 
     /// <summary>Makes <typeparamref name="TObject"/> with extra arguments; <c>default</c> only fixes the type and is not read.</summary>

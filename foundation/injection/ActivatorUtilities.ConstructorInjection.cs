@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Orvel.DependencyInjection;
 
@@ -17,6 +18,11 @@ public static partial class ActivatorUtilities
         private readonly object?[]? _temporaryArguments;
         private readonly RuntimeTypeId[]? _argumentTypeIds;
         private readonly Func<object?[]?, object> _constructor;
+        private readonly ConstructorInfo _constructorInfo;
+
+        // The constructor call with its services fixed, for the last locator and argument count that allowed it.
+        private FixedCreation? _fixed;
+        private int _lookedUpCreations;
 
         // The constructor makes exactly the analysed type, so whether it is injectable is known once.
         private readonly bool _isInjectable;
@@ -28,6 +34,7 @@ public static partial class ActivatorUtilities
         {
             _type = type;
             _isInjectable = typeof(IServiceInjectable).IsAssignableFrom(type.SystemType);
+            IsDisposable = typeof(IDisposable).IsAssignableFrom(type.SystemType);
             var constructors = type.SystemType.GetConstructors();
             if (constructors.Length == 0)
                 throw new InvalidOperationException(NoConstructorMessage(type));
@@ -47,6 +54,7 @@ public static partial class ActivatorUtilities
             if (markedCount > 1)
                 throw new InvalidOperationException(ManyMarkedConstructorsMessage(type));
 
+            _constructorInfo = marked!;
             _constructor = ConstructorCompiler.Compile(marked!);
             var parameters = marked!.GetParameters();
             if (parameters.Length == 0)
@@ -63,20 +71,35 @@ public static partial class ActivatorUtilities
 
         public RuntimeType Type => _type;
 
-        /// <summary>The parameter types as ids, in order; empty for a parameterless constructor.</summary>
-        public ReadOnlySpan<RuntimeTypeId> ArgumentTypeIds => _argumentTypeIds;
+        /// <summary>Whether what the constructor makes is disposable, known once since it makes exactly the type.</summary>
+        public bool IsDisposable { get; }
 
         /// <summary>
-        /// Makes the type from arguments that the caller already holds, one per parameter; the caller's array is
-        /// only read. Interface injection still runs.
+        /// The compiled call for <paramref name="extraCount"/> trailing arguments on this locator, valid while no
+        /// locator is disposed; null until the same shape has been made through lookups twice with every service
+        /// fixed. Its shape is <c>Func&lt;object&gt;</c>, <c>Func&lt;object?, object&gt;</c> and so on.
         /// </summary>
-        public object CreateInstance(IServiceLocator locator, object?[] arguments)
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public FixedCreation? GetFixed(IServiceLocator locator, int extraCount)
         {
-            var instance = _constructor(arguments);
+            var creation = _fixed;
+            return creation is not null && creation.Locator == locator && creation.ExtraCount == extraCount
+                && creation.Epoch == ServiceLocator.DisposalEpoch
+                ? creation
+                : null;
+        }
+
+        /// <summary>Interface injection on what a fixed call made.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public object Complete(IServiceLocator locator, object instance)
+        {
             if (_isInjectable)
                 InjectionUtilities.InjectByInterfaceInternal(locator, (IServiceInjectable)instance, _type, null);
             return instance;
         }
+
+        /// <summary>The parameter types as ids, in order; empty for a parameterless constructor.</summary>
+        public ReadOnlySpan<RuntimeTypeId> ArgumentTypeIds => _argumentTypeIds;
 
         /// <summary>Makes the type, then runs interface injection on it when it is injectable.</summary>
         public object CreateInstance(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory, ReadOnlySpan<object?> parameters)
@@ -84,7 +107,46 @@ public static partial class ActivatorUtilities
             var instance = Invoke(locator, dependencyHistory, parameters);
             if (_isInjectable)
                 InjectionUtilities.InjectByInterfaceInternal(locator, (IServiceInjectable)instance, _type, null);
+            // A type made once never pays for the second compilation.
+            if (++_lookedUpCreations >= 2 && parameters.Length <= ConstructorCompiler.MaxFixedExtras)
+                RememberFixed(locator, parameters.Length);
             return instance;
+        }
+
+        private void RememberFixed(IServiceLocator locator, int extraCount)
+        {
+            if (locator is not ServiceLocator serviceLocator)
+                return;
+            var epoch = ServiceLocator.DisposalEpoch;
+            var serviceCount = (_argumentTypeIds?.Length ?? 0) - extraCount;
+            // A parameterless constructor ignores extra arguments; that path stays as it is.
+            if (serviceCount < 0)
+                return;
+            var services = serviceCount == 0 ? Array.Empty<object?>() : new object?[serviceCount];
+            for (var i = 0; i < serviceCount; i++)
+            {
+                if (!serviceLocator.TryGetStableService(_argumentTypeIds![i], out services[i]))
+                    return;
+            }
+
+            // The same services (a disposal elsewhere, another locator over the same singletons) keep the old call.
+            var previous = _fixed;
+            Delegate? constructor = previous is not null && previous.ExtraCount == extraCount && previous.Services.AsSpan().SequenceEqual(services, ReferenceComparer.Instance)
+                ? previous.Constructor
+                : ConstructorCompiler.CompileFixed(_constructorInfo, services, extraCount);
+            if (constructor is null)
+                return;
+            var extraTypes = extraCount == 0 ? System.Type.EmptyTypes : _argumentTypes.AsSpan(serviceCount).ToArray();
+            _fixed = new FixedCreation(serviceLocator, services, extraTypes, epoch, constructor);
+        }
+
+        /// <summary>The check that the lookup path makes on each trailing argument, for a fixed call.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void CheckExtra(FixedCreation creation, object? argument, int index)
+        {
+            var parameterType = creation.ExtraTypes[index];
+            if (argument is not null && argument.GetType() != parameterType && !parameterType.IsInstanceOfType(argument))
+                throw new InvalidOperationException(ParameterTypeMismatchMessage(_type, parameterType, argument.GetType()));
         }
 
         private object Invoke(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory, ReadOnlySpan<object?> parameters)
@@ -143,6 +205,26 @@ public static partial class ActivatorUtilities
             }
             return false;
         }
+    }
+
+    /// <summary>A constructor call over services that stay fixed while no locator is disposed.</summary>
+    internal sealed class FixedCreation(IServiceLocator locator, object?[] services, Type[] extraTypes, int epoch, Delegate constructor)
+    {
+        public readonly IServiceLocator Locator = locator;
+        public readonly object?[] Services = services;
+        public readonly Type[] ExtraTypes = extraTypes;
+        public readonly int ExtraCount = extraTypes.Length;
+        public readonly int Epoch = epoch;
+        public readonly Delegate Constructor = constructor;
+    }
+
+    private sealed class ReferenceComparer : IEqualityComparer<object?>
+    {
+        public static readonly ReferenceComparer Instance = new();
+
+        public new bool Equals(object? x, object? y) => ReferenceEquals(x, y);
+
+        public int GetHashCode(object? obj) => RuntimeHelpers.GetHashCode(obj);
     }
 
     private static string NoConstructorMessage(RuntimeType type)

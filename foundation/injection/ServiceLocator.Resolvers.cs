@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvel.DependencyInjection;
 
 public sealed partial class ServiceLocator
@@ -88,37 +90,14 @@ public sealed partial class ServiceLocator
     {
         private ActivatorUtilities.ConstructorInjection? _injection;
 
-        // The constructor's services when every one of them is fixed (made singletons, built-ins, or missing):
-        // later creations skip the lookups until a locator is disposed.
-        private object?[]? _stableArguments;
-        private int _stableEpoch;
-
+        // Once every service of the constructor is fixed (made singletons, built-ins, or missing), the injection
+        // holds a call over them and later creations skip the lookups until a locator is disposed.
         public object? Resolve(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory)
         {
-            _injection ??= ActivatorUtilities.GetConstructorInjection(implementationType);
-            if (_stableArguments is not null && _stableEpoch == Volatile.Read(ref s_disposalEpoch))
-                return owner.OnCreateInstance(_injection.CreateInstance(locator, _stableArguments));
-
-            var instance = owner.OnCreateInstance(_injection.CreateInstance(locator, dependencyHistory, default));
-            RememberStableArguments();
-            return instance;
-        }
-
-        private void RememberStableArguments()
-        {
-            _stableArguments = null;
-            var epoch = Volatile.Read(ref s_disposalEpoch);
-            var typeIds = _injection!.ArgumentTypeIds;
-            if (typeIds.Length == 0)
-                return;
-            var arguments = new object?[typeIds.Length];
-            for (var i = 0; i < typeIds.Length; i++)
-            {
-                if (!owner.TryGetStableService(typeIds[i], out arguments[i]))
-                    return;
-            }
-            _stableArguments = arguments;
-            _stableEpoch = epoch;
+            var injection = _injection ??= ActivatorUtilities.GetConstructorInjection(implementationType);
+            if (injection.GetFixed(locator, 0) is { } creation)
+                return owner.Track(injection, injection.Complete(locator, Unsafe.As<Func<object>>(creation.Constructor)()));
+            return owner.Track(injection, injection.CreateInstance(locator, dependencyHistory, default));
         }
     }
 

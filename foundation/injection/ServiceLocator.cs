@@ -14,6 +14,8 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
     // Moves whenever any locator is disposed; remembered dependency answers older than it are asked again.
     private static int s_disposalEpoch;
 
+    internal static int DisposalEpoch => Volatile.Read(ref s_disposalEpoch);
+
     private bool _disposed;
     private IServiceLocator? _fallback;
     private readonly Dictionary<int, ResolverEntry<Resolver>> _entries = new();
@@ -164,7 +166,7 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
     /// Whether the answer for the type is fixed for as long as no locator is disposed: a singleton already made here
     /// or in a fallback, a built-in entry, or nothing registered anywhere (null).
     /// </summary>
-    private bool TryGetStableService(RuntimeTypeId typeId, out object? service)
+    internal bool TryGetStableService(RuntimeTypeId typeId, out object? service)
     {
         service = null;
         // Only this assembly can implement the locator interface, so every fallback is a ServiceLocator.
@@ -195,6 +197,15 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
         if (!_genericTypeDefinitionEntries.TryGetValue(definition.Number, out var entry))
             return null;
         return entry.Resolver(this, type, dependencyHistory);
+    }
+
+    /// <summary>Keeps what an injection made for disposal, by what the injection knows of its type.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private object Track(ActivatorUtilities.ConstructorInjection injection, object instance)
+    {
+        if (injection.IsDisposable)
+            _disposables.Add((IDisposable)instance);
+        return instance;
     }
 
     private T OnCreateInstance<T>(T instance)
