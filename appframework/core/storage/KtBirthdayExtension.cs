@@ -14,12 +14,13 @@ public static class KtBirthdayExtension
 
     /// <summary>
     /// The age in whole years on the date of <paramref name="now"/> (as seen at its own offset); without
-    /// <paramref name="now"/>, on today's UTC date by <see cref="KtTime.Now"/>. It grows on the birthday itself.
+    /// <paramref name="now"/>, on today's date in the device's time zone (<see cref="KtTime.Now"/> seen through
+    /// <see cref="KtTime.DeviceClock"/>), so it grows at the player's own midnight of the birthday.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The birthday is not a calendar date.</exception>
     public static int ToAge(this KtBirthday birthday, DateTimeOffset? now = null)
     {
-        var today = now ?? KtTime.Now;
+        var today = now ?? TimeZoneInfo.ConvertTime(KtTime.Now, KtTime.DeviceClock.LocalTimeZone);
         return (CombineDateValue(today) - CombineDateValue(birthday.ToDateTimeOffset())) / 10000;
     }
 

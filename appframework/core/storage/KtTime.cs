@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Orvel;
 
 namespace Brask.Core;
 
@@ -17,7 +16,8 @@ public static partial class KtTime
     private static TimeProvider s_deviceClock = TimeProvider.System;
     private static bool s_enabledServerUnixTime;
     private static long? s_serverUnixTime;
-    private static float s_clientRealtimeSinceStartup;
+    // Double: in single precision the clock loses whole milliseconds after a few hours and seconds after days.
+    private static double s_clientRealtimeSinceStartup;
 
     /// <summary>The device's clock and time zone; the system's unless replaced (tests set a fake one).</summary>
     public static TimeProvider DeviceClock
@@ -36,7 +36,7 @@ public static partial class KtTime
         {
             if (HasServerUnixTime)
             {
-                float elapsedSeconds = Time.RealtimeSinceStartup - s_clientRealtimeSinceStartup;
+                double elapsedSeconds = Time.RealtimeSinceStartupAsDouble - s_clientRealtimeSinceStartup;
                 return DateTimeOffset.FromUnixTimeSeconds(s_serverUnixTime!.Value).AddMilliseconds(elapsedSeconds * 1000.0);
             }
             return s_deviceClock.GetUtcNow().ToUniversalTime();
@@ -53,7 +53,7 @@ public static partial class KtTime
     /// <summary>From now on <see cref="Now"/> follows <paramref name="unixTimeUtc"/> (when <paramref name="enabled"/>), advanced by real time.</summary>
     public static void SetServerTime(long unixTimeUtc, bool enabled = true)
     {
-        s_clientRealtimeSinceStartup = Time.RealtimeSinceStartup;
+        s_clientRealtimeSinceStartup = Time.RealtimeSinceStartupAsDouble;
         s_serverUnixTime = unixTimeUtc;
         s_enabledServerUnixTime = enabled;
     }
@@ -61,7 +61,7 @@ public static partial class KtTime
     /// <summary>Back to the device clock; the server reading is forgotten.</summary>
     public static void ClearServerTime()
     {
-        s_clientRealtimeSinceStartup = Time.RealtimeSinceStartup;
+        s_clientRealtimeSinceStartup = Time.RealtimeSinceStartupAsDouble;
         s_serverUnixTime = null;
         s_enabledServerUnixTime = false;
     }
@@ -109,7 +109,7 @@ public static partial class KtTime
         KtTimeFormatType.HourMinSec => DateTimeFormat.HourMinSec,
         KtTimeFormatType.HourMin => DateTimeFormat.HourMin,
         KtTimeFormatType.MinSec => DateTimeFormat.MinSec,
-        _ => throw new ArgumentException(formatType.ToCachedString() ?? string.Empty, nameof(formatType)),
+        _ => throw UnknownFormat(nameof(KtTimeFormatType), (int)formatType, nameof(formatType)),
     };
 
     /// <exception cref="ArgumentException"><paramref name="formatType"/> is not a member of its enumeration.</exception>
@@ -119,8 +119,11 @@ public static partial class KtTime
         KtTimeSpanFormatType.HourMinSec => TimeSpanFormat.HourMinSec,
         KtTimeSpanFormatType.HourMin => TimeSpanFormat.HourMin,
         KtTimeSpanFormatType.MinSec => TimeSpanFormat.MinSec,
-        _ => throw new ArgumentException(formatType.ToCachedString() ?? string.Empty, nameof(formatType)),
+        _ => throw UnknownFormat(nameof(KtTimeSpanFormatType), (int)formatType, nameof(formatType)),
     };
+
+    private static ArgumentException UnknownFormat(string typeName, int value, string parameterName)
+        => new($"{value.ToString(CultureInfo.InvariantCulture)} is not a {typeName} value.", parameterName);
 
     /// <summary>The value's own clock reading (at its own offset) in the pattern of <paramref name="formatType"/>.</summary>
     public static string ToString(DateTimeOffset offset, KtTimeFormatType formatType)

@@ -23,16 +23,17 @@ public sealed class KtBirthdayTests
     }
 
     [Fact]
-    public void ToAge_WithoutNow_UsesTheUtcDateOfTheAppClock()
+    public void ToAge_WithoutNow_UsesTheLocalDateOfTheAppClock()
     {
-        // 23:30 UTC on 3 July is already 4 July in Tokyo; the age still changes at UTC midnight.
-        using var clock = new AppClockFixture(At("2024-07-03T23:30:00Z"), TimeSpan.FromHours(9));
+        // 14:30 UTC on 3 July is 23:30 in Tokyo; the age changes at Tokyo's midnight, 15:00 UTC.
+        using var clock = new AppClockFixture(At("2024-07-03T14:30:00Z"), TimeSpan.FromHours(9));
         var birthday = new KtBirthday(2006, 7, 4);
 
         Assert.Equal(17, birthday.ToAge());
         Assert.True(birthday.IsMinor());
-        clock.Clock.UtcNow = At("2024-07-04T00:00:00Z");
+        clock.Clock.UtcNow = At("2024-07-03T15:00:00Z");
         Assert.Equal(18, birthday.ToAge());
+        Assert.False(birthday.IsMinor());
     }
 
     [Fact]

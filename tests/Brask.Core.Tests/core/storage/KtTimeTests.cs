@@ -49,6 +49,21 @@ public sealed class KtTimeTests : IDisposable
     }
 
     [Fact]
+    public void ServerTime_KeepsMillisecondsAfterDaysOfRealTime()
+    {
+        // Three days in 260 long frames: in single precision the real-time clock is then 16 ms coarse.
+        using var host = HeadlessHost.Create(frameSeconds: 1000);
+        host.Step(260);
+        const long serverSeconds = 1_700_000_000;
+        KtTime.SetServerTime(serverSeconds);
+
+        host.FrameSeconds = 0.005;
+        host.Step();
+
+        Assert.InRange(KtTime.NowUnixTimeMillis - (serverSeconds * 1000), 4, 6);
+    }
+
+    [Fact]
     public void SetServerTime_Disabled_KeepsTheDeviceClockUntilEnabled()
     {
         KtTime.SetServerTime(1000, enabled: false);
@@ -104,7 +119,8 @@ public sealed class KtTimeTests : IDisposable
     [Fact]
     public void FormatTypesOutsideTheEnumeration_AreArgumentErrors()
     {
-        Assert.Throws<ArgumentException>(() => KtTime.GetFormat((KtTimeFormatType)6));
+        Assert.StartsWith("6 is not a KtTimeFormatType value", Assert.Throws<ArgumentException>(() => KtTime.GetFormat((KtTimeFormatType)6)).Message, StringComparison.Ordinal);
+        Assert.StartsWith("-1 is not a KtTimeSpanFormatType value", Assert.Throws<ArgumentException>(() => KtTime.GetFormat((KtTimeSpanFormatType)(-1))).Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => KtTime.GetFormat((KtTimeFormatType)(-1)));
         Assert.Throws<ArgumentException>(() => KtTime.GetFormat((KtTimeSpanFormatType)4));
         Assert.Throws<ArgumentException>(() => KtTime.ToString(TimeSpan.Zero, (KtTimeSpanFormatType)(-1)));
