@@ -10,6 +10,7 @@ public sealed class KtInputDoubleTap : IKtInputReceiver, IDisposable
 {
     private float mTapPrevTime;
     private HbFloat2 mTapPrevPosition;
+    private bool mHasTapPrev;
     private readonly float mDoubleTapDistanceDetermination;
     private readonly float mDoubleTapIntervalDetermination;
     private Action<HbFloat2>? mOnDoubleTap;
@@ -29,22 +30,25 @@ public sealed class KtInputDoubleTap : IKtInputReceiver, IDisposable
     {
         if (command.CommandType != KtInputCommandType.Tap || mOnDoubleTap is null)
             return;
-        if (JudgeDoubleTap(command, mTapPrevPosition, mTapPrevTime))
+        if (mHasTapPrev && JudgeDoubleTap(command, mTapPrevPosition, mTapPrevTime))
         {
             mOnDoubleTap(command.ScreenPoint);
             mTapPrevTime = 0f;
             mTapPrevPosition = HbFloat2.Zero;
+            mHasTapPrev = false;
         }
         else
         {
             mTapPrevTime = command.Time;
             mTapPrevPosition = command.ScreenPoint;
+            mHasTapPrev = true;
         }
     }
 
     public void Dispose() => mOnDoubleTap = null;
 
-    // The remembered tap starts at time 0 and point zero, so a first tap that early and that near counts as the second.
+    // Judged only against a tap that happened: with none remembered (at start and after a double tap), a tap near
+    // (0, 0) early in the run is a first tap, not the second of a phantom pair.
     private bool JudgeDoubleTap(in KtInputCommand command, HbFloat2 tapPrevScreenPosition, float tapPrevTime)
         => (command.ScreenPoint - tapPrevScreenPosition).Magnitude <= mDoubleTapDistanceDetermination
             && command.Time - tapPrevTime <= mDoubleTapIntervalDetermination;

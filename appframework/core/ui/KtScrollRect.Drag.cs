@@ -174,8 +174,9 @@ public partial class KtScrollRect
             }
             else if (_inertia)
             {
-                // The cap applies to the signed component, as it always has for this view.
-                float velocity = MathF.Min(_velocity[axis], _velocityLimit) * MathF.Pow(_decelerationRate, deltaTime);
+                // The cap bounds the speed either way: a fling toward negative positions is as fast as one toward positive.
+                float limit = MathF.Max(_velocityLimit, 0f);
+                float velocity = Math.Clamp(_velocity[axis], -limit, limit) * MathF.Pow(_decelerationRate, deltaTime);
                 if (MathF.Abs(velocity) < 1f)
                     velocity = 0f;
                 _velocity[axis] = velocity;

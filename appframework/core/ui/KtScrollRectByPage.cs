@@ -97,23 +97,25 @@ public class KtScrollRectByPage : KtScrollRect
     /// <summary>The page being moved to, or shown.</summary>
     public Vector2Int TargetPage => _targetPage;
 
-    /// <summary>Whole viewport widths in the content's width, counted once and kept.</summary>
+    /// <summary>Whole viewport widths in the content's width, counted afresh so that it follows resizes.</summary>
     public int HorizontalPageCount
     {
         get
         {
-            if (_horizontalPageCount == 0 && Content is { } content)
+            // Counted on every read (two sizes and a division): a count kept from the first read went stale when the
+            // content or the viewport was resized, and pages then landed between page boundaries.
+            if (Content is { } content)
                 _horizontalPageCount = PageCount(content.Rect.width, ViewRect.Rect.width);
             return _horizontalPageCount;
         }
     }
 
-    /// <summary>Whole viewport heights in the content's height, counted once and kept.</summary>
+    /// <summary>Whole viewport heights in the content's height, counted afresh so that it follows resizes.</summary>
     public int VerticalPageCount
     {
         get
         {
-            if (_verticalPageCount == 0 && Content is { } content)
+            if (Content is { } content)
                 _verticalPageCount = PageCount(content.Rect.height, ViewRect.Rect.height);
             return _verticalPageCount;
         }

@@ -148,6 +148,12 @@ public abstract class KtUIGaugeBase : Behaviour
             _delayElapsedTime += dt;
             return false;
         }
+        if (!(speedAmount > 0f))
+        {
+            // No speed (or no time) to move by: the gauge would never arrive, and Wait would never complete.
+            _currentRate = Mathf.Clamp01(_target / _max);
+            return true;
+        }
         int sign = (int)(diff / MathF.Abs(diff));
         _elapsedTime += dt;
         float elapsed = _elapsedTime;

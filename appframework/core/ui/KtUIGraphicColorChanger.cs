@@ -29,16 +29,16 @@ public class KtUIGraphicColorChanger : KtUIColorChangerBase
     }
 
     /// <summary>
-    /// Sets the colour to the tint times the original colour. Without <paramref name="applyAlpha"/> the alpha is the
-    /// original alpha times itself.
+    /// Sets the colour to the tint times the original colour. Without <paramref name="applyAlpha"/> the original alpha
+    /// is kept as it is.
     /// </summary>
     public override void ApplyColor(Color color, bool applyAlpha)
     {
         Initialize(false);
         if (!EngineObject.Exists(target))
             return;
-        float alpha = applyAlpha ? color.a : originalColor.a;
-        target!.Color = new Color(color.r * originalColor.r, color.g * originalColor.g, color.b * originalColor.b, alpha * originalColor.a);
+        float alpha = applyAlpha ? color.a * originalColor.a : originalColor.a;
+        target!.Color = new Color(color.r * originalColor.r, color.g * originalColor.g, color.b * originalColor.b, alpha);
     }
 
     public override void ResetColor()

@@ -11,8 +11,10 @@ public sealed class KtInputDoubleTapTests
         { "too late", ["Tap 0 100,100 @1", "Tap 0 100,100 @1.6"], [] },
         { "too far", ["Tap 0 100,100 @1", "Tap 0 170,100 @1.1"], [] },
         { "both limits are inclusive", ["Tap 0 100,100 @1", "Tap 0 164,100 @1.5"], ["164,100"] },
-        // The remembered tap starts at time 0 and point zero.
-        { "a first tap near the origin at the start", ["Tap 0 10,10 @0.4"], ["10,10"] },
+        // No phantom tap at time 0 and point zero: a first tap there is only a first tap.
+        { "a first tap near the origin at the start", ["Tap 0 10,10 @0.4"], [] },
+        { "a pair near the origin at the start", ["Tap 0 10,10 @0.2", "Tap 0 12,10 @0.4"], ["12,10"] },
+        { "a tap near the origin just after a pair", ["Tap 0 100,100 @0.1", "Tap 0 100,100 @0.2", "Tap 0 5,5 @0.3"], ["100,100"] },
         { "other commands are ignored", ["Tap 0 100,100 @1", "EndMove 0 300,300 @1.1", "Flick 0 300,300 @1.1", "Tap 0 100,110 @1.2"], ["100,110"] },
     };
 

@@ -135,4 +135,18 @@ public sealed class KtScrollRectByPageTests : IDisposable
         Assert.Equal(0, Pager.HorizontalPageCount);
         Assert.Equal(Vector2.Zero, Pager.GetPositionByPage(1, 0));
     }
+
+    [Fact]
+    public void PageCounts_FollowResizesOfTheContent()
+    {
+        Assert.Equal(4, Pager.HorizontalPageCount);
+
+        _rig.Content.SizeDelta = new Vector2(3000, 500);     // more cells arrived
+        Pager.MoveToPage(5, 0, moveImmediately: true);
+
+        Assert.Equal(6, Pager.HorizontalPageCount);
+        Assert.Equal(-2500f, _rig.Content.AnchoredPosition.x);
+        _rig.Content.SizeDelta = new Vector2(1000, 500);
+        Assert.Equal(new Vector2(-500f, 0f), Pager.GetPositionByPage(1, 0));
+    }
 }

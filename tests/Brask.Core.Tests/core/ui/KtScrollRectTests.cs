@@ -88,19 +88,19 @@ public sealed class KtScrollRectTests
         Assert.InRange(rig.Content.AnchoredPosition.y, 400f, 500f);
     }
 
-    [Fact]
-    public void TheInertiaCap_AppliesToTheSignedVelocity()
+    [Theory]
+    [InlineData(9000f, 4500f)]
+    [InlineData(-9000f, -4500f)]    // the cap bounds the speed toward negative positions too
+    [InlineData(-3000f, -3000f)]
+    public void TheInertiaCap_BoundsTheSpeedInBothDirections(float velocity, float capped)
     {
         using var rig = Vertical(20000, KtScrollRect.MovementType.Unrestricted);
         float decay = MathF.Pow(0.135f, 1f / 64f);
 
-        rig.Scroll.Velocity = new Vector2(0f, 9000f);
+        rig.Scroll.Velocity = new Vector2(0f, velocity);
         rig.Host.Step();
-        Assert.Equal(4500f * decay, rig.Scroll.Velocity.y, 1e-1f);
 
-        rig.Scroll.Velocity = new Vector2(0f, -9000f);
-        rig.Host.Step();
-        Assert.Equal(-9000f * decay, rig.Scroll.Velocity.y, 1e-1f);
+        Assert.Equal(capped * decay, rig.Scroll.Velocity.y, 1e-1f);
     }
 
     [Theory]

@@ -60,14 +60,16 @@ public sealed class KtUIColorChangerTests : IDisposable
     }
 
     [Fact]
-    public void WithoutUseAlpha_TheAlphaBecomesTheOriginalAlphaSquared()
+    public void WithoutUseAlpha_TheOriginalAlphaIsKept()
     {
         var image = Graphic("A", new Color(1f, 1f, 1f, 0.5f));
         var multiplier = Multiplier(new Color(0f, 0f, 0f, 0f), 1f, useAlpha: false, Changer(image));
 
         multiplier.ApplyColor();
+        multiplier.ApplyColor();    // applying again does not compound either
 
-        Assert.Equal(0.25f, image.Color.a);
+        Assert.Equal(0.5f, image.Color.a);
+        Assert.Equal(0f, image.Color.r);
     }
 
     [Fact]

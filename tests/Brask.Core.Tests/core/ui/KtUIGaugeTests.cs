@@ -124,20 +124,21 @@ public sealed class KtUIGaugeTests : IDisposable
         Assert.True(wait.IsCompletedSuccessfully);
     }
 
-    [Fact]
-    public void AtSpeedZero_TheGaugeRunsWithoutMoving_UntilDisabled()
+    [Theory]
+    [InlineData(KtUIGaugeBase.GaugeSpeedType.Speed, 0f)]
+    [InlineData(KtUIGaugeBase.GaugeSpeedType.Speed, -2f)]
+    [InlineData(KtUIGaugeBase.GaugeSpeedType.Time, -1f)]
+    public void WithoutAPositiveSpeed_TheGaugeArrivesInItsFirstStep_AndWaitCompletes(KtUIGaugeBase.GaugeSpeedType type, float amount)
     {
-        var gauge = NewGauge(KtUIGaugeBase.GaugeSpeedType.Speed, 0f);
+        var gauge = NewGauge(type, amount);
         gauge.ChangeValue(0.5f, immediate: false);
         var wait = gauge.Wait();
 
-        _host.Step(100);
-        Assert.True(gauge.IsRunning);
-        Assert.Equal(0f, gauge.CurrentRate);
-        Assert.False(wait.IsCompleted);
+        _host.Step();
+        Assert.Equal(0.5f, gauge.CurrentRate);
+        Assert.False(gauge.IsRunning);
 
-        gauge.Enabled = false;
-        _host.Step(2);
+        _host.RunUntil(() => wait.IsCompleted, 2);
         Assert.True(wait.IsCompletedSuccessfully);
     }
 
