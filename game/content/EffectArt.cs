@@ -76,7 +76,7 @@ public static class EffectArt
     private static void Sparks(SceneObject root)
     {
         root.AddComponent<VfxOneShotParticle>();
-        var system = AddSystem(root, "Sparks", Quaternion.identity);
+        var system = AddSystem(root, "Sparks", Quaternion.Identity);
         var main = system.Main;
         main.Duration = 0.4f;
         main.StartLifetime = new ParticleSystem.MinMaxCurve(0.4f, 0.8f);

@@ -20,6 +20,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(store);
         VehicleArt.Register();
+        EffectArt.Register();
         if (!s_installed.TryGetValue(store, out _))
         {
             var provider = new PictureProvider();
