@@ -1,6 +1,7 @@
 using Engine;
 using Engine.EventSystems;
 using Engine.UI;
+using ZuUISystem.Dialogs;
 using ZuUISystem.LocParser;
 using ZuUISystem.Styling;
 
@@ -19,6 +20,7 @@ public sealed class ZuUITests
         { nameof(ZuUI.AsyncHandler), "AsyncHandler が初期化されていません" },
         { nameof(ZuUI.ColorPaletteHandler), "ZuUIColorPaletteHandlerが初期化されていません" },
         { nameof(ZuUI.EventMessageHandler), "ZuUIEventMessageHandlerが初期化されていません" },
+        { nameof(ZuUI.DialogHandler), "DialogHandler が初期化されていません" },
         { nameof(ZuUI.ExclusiveButtonGroupHandler), "ZuUIExclusiveTouchGroupが初期化されていません" }, // speaks of a touch group
         { nameof(ZuUI.ExclusiveTouchBehaviourHandler), "ZuUIExclusiveTouchHandlerが初期化されていません" },
     };
@@ -80,7 +82,7 @@ public sealed class ZuUITests
         ZuUI.DisposeScene();
 
         Assert.Equal(
-            ["resource.DisposeScene", "touchGuard.DisposeScene", "eventGuard.DisposeScene", "canvas.DisposeScene", "async.DisposeScene", "buttonGroup.DisposeScene", "exclusiveTouch.DisposeScene"],
+            ["resource.DisposeScene", "touchGuard.DisposeScene", "eventGuard.DisposeScene", "canvas.DisposeScene", "async.DisposeScene", "dialog.DisposeScene", "buttonGroup.DisposeScene", "exclusiveTouch.DisposeScene"],
             log);
         Assert.True(ZuUI.HasMessageHandler && ZuUI.HasColorPaletteHandler && ZuUI.HasEventMessageHandler && ZuUI.HasResourceHandler);
     }
@@ -108,11 +110,11 @@ public sealed class ZuUITests
         ZuUI.Dispose();
 
         Assert.Equal(
-            ["resource.Dispose", "touchGuard.Dispose", "eventGuard.Dispose", "message.Dispose", "canvas.Dispose", "async.Dispose", "buttonGroup.Dispose", "exclusiveTouch.Dispose", "palette.Dispose", "eventMessage.Dispose"],
+            ["resource.Dispose", "touchGuard.Dispose", "eventGuard.Dispose", "message.Dispose", "canvas.Dispose", "async.Dispose", "dialog.Dispose", "buttonGroup.Dispose", "exclusiveTouch.Dispose", "palette.Dispose", "eventMessage.Dispose"],
             log);
         Assert.False(ZuUI.HasResourceHandler || ZuUI.HasTouchGuardHandler || ZuUI.HasEventGuardHandler || ZuUI.HasMessageHandler
             || ZuUI.HasCanvasHandler || ZuUI.HasAsyncHandler || ZuUI.HasColorPaletteHandler || ZuUI.HasEventMessageHandler
-            || ZuUI.HasExclusiveButtonGroupHandler || ZuUI.HasExclusiveTouchBehaviourHandler);
+            || ZuUI.HasExclusiveButtonGroupHandler || ZuUI.HasExclusiveTouchBehaviourHandler || ZuUI.HasDialogHandler);
     }
 
     [Fact]
@@ -142,6 +144,23 @@ public sealed class ZuUITests
         Assert.Equal("不正な値が引数に渡されました: 4", error.Message);
     }
 
+    public static TheoryData<ZuUITransitionType, bool, bool> TransitionClasses => new()
+    {
+        { ZuUITransitionType.None, false, false },
+        { ZuUITransitionType.New, false, false },
+        { ZuUITransitionType.Override, false, true },
+        { ZuUITransitionType.Underride, false, false },
+        { ZuUITransitionType.LayerOverride, false, true },
+        { ZuUITransitionType.LayerUnderride, false, false },
+        { ZuUITransitionType.DiffFrameChange, true, false },
+        { ZuUITransitionType.SameFrameChangeInOverride, true, false },
+        { (ZuUITransitionType)11, false, false }, // outside the enumeration
+    };
+
+    [Theory, MemberData(nameof(TransitionClasses))]
+    public void TransitionTypes_AreClassedAsChangeOrOverride(ZuUITransitionType type, bool isChange, bool isOverride)
+        => Assert.Equal((isChange, isOverride), (ZuUIEnum.IsChangeType(type), ZuUIEnum.IsOverride(type)));
+
     private static void InstallAll(List<string> log)
     {
         ZuUI.ResourceHandler = new RecordingHandler("resource", log);
@@ -152,8 +171,24 @@ public sealed class ZuUITests
         ZuUI.AsyncHandler = new RecordingHandler("async", log);
         ZuUI.ColorPaletteHandler = new RecordingHandler("palette", log);
         ZuUI.EventMessageHandler = new RecordingHandler("eventMessage", log);
+        ZuUI.DialogHandler = new RecordingDialogHandler(log);
         ZuUI.ExclusiveButtonGroupHandler = new RecordingButtonGroupHandler(log);
         ZuUI.ExclusiveTouchBehaviourHandler = new RecordingExclusiveTouchHandler(log);
+    }
+
+    private sealed class RecordingDialogHandler(List<string> log) : ZuUIDialogHandler
+    {
+        public override void Dispose()
+        {
+            log.Add("dialog.Dispose");
+            base.Dispose();
+        }
+
+        public override void DisposeScene()
+        {
+            log.Add("dialog.DisposeScene");
+            base.DisposeScene();
+        }
     }
 
     private sealed class RecordingButtonGroupHandler(List<string> log) : ZuUIExclusiveButtonGroupHandler
