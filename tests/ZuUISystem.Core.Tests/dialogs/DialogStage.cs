@@ -102,7 +102,7 @@ internal sealed class DialogStage : IDisposable
 }
 
 /// <summary>Opens the protected operations of the dialog handler to the tests.</summary>
-internal sealed class TestDialogHandler : ZuUIDialogHandler
+public sealed class TestDialogHandler : ZuUIDialogHandler
 {
     public Task<uint> Enter(IZuUIDialogTransitionTarget? target, ZuUIShowType showType = ZuUIShowType.Default, ZuUIBackgroundType backgroundType = ZuUIBackgroundType.Black, bool hasBackgroundTouch = false)
         => EnterAsync(target, showType, backgroundType, null, hasBackgroundTouch);
