@@ -51,7 +51,6 @@ public sealed class ReelSystemLotteryEngine
         var row = _lotteryTable.GetNext(out bool isLast);
         var settings = _gameConfig.SlotBaseSettings;
         int reelCount = settings.SlotReelNum;
-        int length = settings.SlotReelListNum;
         int normalCount = 0, bigCount = 0, energyCount = 0;
         var effect = AppDef.Effect.Coin00;
         for (int i = 0; i < reelCount; i++)
@@ -69,7 +68,8 @@ public sealed class ReelSystemLotteryEngine
                 effect = AppDef.Effect.Coin01;
 
             int position = _context.PictorialPatternsIndexMap[i][pict].Random(_random);
-            int adjustedIndex = CalcAdjustedIndex(position, length);
+            // The strip's own cell count: a strip may be longer than the configured length.
+            int adjustedIndex = CalcAdjustedIndex(position, _context.PictorialPatternsMap[i].Count);
             bool hardToGet = isLast && i == reelCount - 1;
             float spinWait = i == 0
                 ? settings.SlotReelSpinningDelayFirst

@@ -1,0 +1,184 @@
+using App.Systems.Energy;
+using Engine;
+using Engine.UI;
+
+namespace App.UI;
+
+/// <summary>
+/// Shows the player's energy as a count-up "n/20", a filled bar and the time to the next recovery ("04:59"). Once
+/// configured it follows the energy every frame by itself.
+/// </summary>
+/// <remarks>
+/// The shown energy can be held below the real one while a spin's won energy flies in: each
+/// <see cref="UpdateEnergyManually"/> then raises it by one, and <see cref="ReleaseDisplayedEnergy"/> brings it back
+/// to the real value. So the prize never shows before the reels have stopped and the icons have landed.
+/// </remarks>
+public sealed class UIEnergyGauge : Behaviour
+{
+    // "mm:ss" of every whole second up to 100 minutes, made once each, so the ticking timer allocates nothing.
+    private static readonly string?[] s_timeTexts = new string?[6000];
+
+    [SerializeField] private RectTransform? _iconRect;
+    [SerializeField] private Image? _gaugeImage;
+    [SerializeField] private UITextCountUpper? _gaugeText;
+    [SerializeField] private SdfText? _nextRecoverText;
+    [SerializeField] private SceneObject? _nextRecoverRoot;
+    [SerializeField] private bool _autoUpdate = true;
+
+    private bool _isDisplayNextRecover;
+    private RecoverEnergySystem? _system;
+    private int _lastEnergy = -1;
+    private long _lastShownSeconds = -1;
+    private bool _isHeld;
+    private int _heldEnergy;
+
+    /// <summary>Where flying energy icons land.</summary>
+    public RectTransform? IconRect
+    {
+        get => _iconRect;
+        set => _iconRect = value;
+    }
+
+    public Image? GaugeImage
+    {
+        get => _gaugeImage;
+        set => _gaugeImage = value;
+    }
+
+    public UITextCountUpper? GaugeText
+    {
+        get => _gaugeText;
+        set => _gaugeText = value;
+    }
+
+    public SdfText? NextRecoverText
+    {
+        get => _nextRecoverText;
+        set => _nextRecoverText = value;
+    }
+
+    public SceneObject? NextRecoverRoot
+    {
+        get => _nextRecoverRoot;
+        set => _nextRecoverRoot = value;
+    }
+
+    /// <summary>Whether the per-frame update refreshes the text and the bar (the timer is refreshed regardless).</summary>
+    public bool AutoUpdate
+    {
+        get => _autoUpdate;
+        set => _autoUpdate = value;
+    }
+
+    /// <summary>The energy the gauge shows: the real energy, or the held value while one is held.</summary>
+    public int DisplayedEnergy => _isHeld ? _heldEnergy : _system?.Current ?? 0;
+
+    public bool IsHeld => _isHeld;
+
+    /// <summary>"mm:ss" of a duration, whole seconds, invariant digits.</summary>
+    public static string FormatTime(TimeSpan span)
+    {
+        long seconds = Math.Max(0L, (long)span.TotalSeconds);
+        if (seconds < s_timeTexts.Length)
+            return s_timeTexts[seconds] ??= Make(seconds);
+        return Make(seconds);
+
+        static string Make(long s) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s / 60:00}:{s % 60:00}");
+    }
+
+    /// <summary>Keeps the system, counts against the cap of 20, and shows the energy at once.</summary>
+    public void Configure(RecoverEnergySystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        _system = system;
+        _gaugeText?.SetMax(AppDef.Common.MaxEnergy);
+        UpdateGauge(immediately: true);
+    }
+
+    /// <summary>
+    /// Shows the energy at once; while a value is held, raises the held value by one instead (not beyond the real
+    /// energy): one landed energy icon.
+    /// </summary>
+    public void UpdateEnergyManually()
+    {
+        if (_isHeld && _system is not null)
+            _heldEnergy = Math.Min(_heldEnergy + 1, _system.Current);
+        UpdateGauge(immediately: true);
+    }
+
+    /// <summary>Shows <paramref name="energy"/> instead of the real energy until <see cref="ReleaseDisplayedEnergy"/>.</summary>
+    public void HoldDisplayedEnergy(int energy)
+    {
+        _isHeld = true;
+        _heldEnergy = Math.Max(0, energy);
+        UpdateGauge(immediately: true);
+    }
+
+    /// <summary>Ends a hold and shows the real energy at once.</summary>
+    public void ReleaseDisplayedEnergy()
+    {
+        if (!_isHeld)
+            return;
+        _isHeld = false;
+        UpdateGauge(immediately: true);
+    }
+
+    protected override void Awake()
+    {
+        // Templates are instantiated inactive, so the text's own flags, not the hierarchy, say whether it is meant to show.
+        _isDisplayNextRecover = _nextRecoverText is not null && _nextRecoverText.SceneObject.ActiveSelf && _nextRecoverText.Enabled;
+    }
+
+    protected override void Update()
+    {
+        if (_system is not null)
+            UpdateGauge(immediately: false);
+    }
+
+    private void UpdateGauge(bool immediately)
+    {
+        if (_system is null)
+            return;
+        if (immediately || _autoUpdate)
+            RefreshEnergy(immediately);
+        RefreshNextRecover();
+    }
+
+    private void RefreshEnergy(bool immediately)
+    {
+        int energy = DisplayedEnergy;
+        if (energy == _lastEnergy)
+            return;
+        if (_gaugeText is not null)
+        {
+            if (immediately)
+                _gaugeText.SetScoreImmediately(energy);
+            else
+                _gaugeText.SetScore(energy);
+        }
+        if (_gaugeImage is not null)
+            _gaugeImage.FillAmount = Math.Clamp((float)energy / AppDef.Common.MaxEnergy, 0f, 1f);
+        _lastEnergy = energy;
+    }
+
+    private void RefreshNextRecover()
+    {
+        if (!_isDisplayNextRecover || _system is null)
+            return;
+        if (_system.Current >= AppDef.Common.MaxEnergy)
+        {
+            if (_nextRecoverRoot is not null && _nextRecoverRoot.ActiveSelf)
+                _nextRecoverRoot.SetActive(false);
+            return;
+        }
+        if (_nextRecoverRoot is not null && !_nextRecoverRoot.ActiveSelf)
+            _nextRecoverRoot.SetActive(true);
+        var span = _system.NextRecoverTimeSpan;
+        long seconds = (long)span.TotalSeconds;
+        if (seconds == _lastShownSeconds)
+            return;
+        _lastShownSeconds = seconds;
+        if (_nextRecoverText is not null)
+            _nextRecoverText.Value = FormatTime(span);
+    }
+}

@@ -1,0 +1,53 @@
+namespace ArtGenerator;
+
+/// <summary>
+/// Draws the game's UI pictures from the palette into the resources root:
+/// <c>dotnet run --project tools/ArtGenerator -- game/assets</c>. The output is deterministic; check it in.
+/// </summary>
+internal static class Program
+{
+    public const int CellSize = 160;
+
+    private static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: ArtGenerator <resources root>");
+            return 2;
+        }
+        string root = args[0];
+        var palette = new Palette(Path.Combine(root, "UI", "Palette.json"));
+        var pictures = new Pictures(palette);
+
+        Write(root, "UI/Slot/ReelCoinNormal", CellSize, CellSize, c => pictures.Coin(c, 0, 0, CellSize));
+        Write(root, "UI/Slot/ReelCoinBig", CellSize, CellSize, c => pictures.MoneyBag(c, 0, 0, CellSize));
+        Write(root, "UI/Slot/ReelEnergy", CellSize, CellSize, c => pictures.EnergyBadge(c, 0, 0, CellSize));
+        Write(root, "UI/Icons/Coin", 64, 64, c => pictures.Coin(c, 0, 0, 64));
+        Write(root, "UI/Icons/Energy", 64, 64, c => pictures.EnergyBadge(c, 0, 0, 64));
+        // The inline sprites of distance-field texts: the coin is sprite 0, energy sprite 1.
+        Write(root, "UI/Icons/TextSprites", 128, 64, c =>
+        {
+            pictures.Coin(c, 0, 0, 64);
+            pictures.EnergyBadge(c, 64, 0, 64);
+        });
+        Write(root, "UI/Common/Rounded", 64, 64, c => Pictures.Rounded(c, 24));
+        Write(root, "UI/Common/Pill", 64, 32, c => Pictures.Rounded(c, 16));
+        Write(root, "UI/Common/Button", 96, 96, Pictures.Button);
+        Write(root, "UI/Common/Bulb", 32, 32, Pictures.Bulb);
+        Write(root, "UI/Common/Finger", 128, 128, pictures.Finger);
+        Write(root, "UI/Common/Badge", 48, 48, pictures.Badge);
+        Write(root, "UI/Common/Cross", 64, 64, Pictures.Cross);
+        Write(root, "UI/Common/House", 64, 64, Pictures.House);
+        return 0;
+    }
+
+    private static void Write(string root, string path, int width, int height, Action<Canvas> draw)
+    {
+        var canvas = new Canvas(width, height);
+        draw(canvas);
+        var file = Path.Combine(root, path + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, Png.Encode(width, height, canvas.ToRgba()));
+        Console.WriteLine(file);
+    }
+}
