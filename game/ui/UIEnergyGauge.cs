@@ -106,6 +106,9 @@ public sealed class UIEnergyGauge : Behaviour
         UpdateGauge(immediately: true);
     }
 
+    /// <summary>Shows the displayed energy at once, leaving a hold as it is.</summary>
+    public void Refresh() => UpdateGauge(immediately: true);
+
     /// <summary>Shows <paramref name="energy"/> instead of the real energy until <see cref="ReleaseDisplayedEnergy"/>.</summary>
     public void HoldDisplayedEnergy(int energy)
     {

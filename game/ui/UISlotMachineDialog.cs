@@ -70,6 +70,9 @@ public sealed class UISlotMachineDialog : KtProtoDialog
 
     public void UpdateEnergyManually() => _energyGauge?.UpdateEnergyManually();
 
+    /// <summary>Shows the gauge's energy at once without stepping a held value.</summary>
+    public void RefreshEnergy() => _energyGauge?.Refresh();
+
     /// <summary>Puts each reel's strip texture on it and ties the gauge and the spin button to the energy.</summary>
     public void Configure(ReelSystem reelSystem, RecoverEnergySystem recoverEnergySystem)
     {

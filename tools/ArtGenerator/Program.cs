@@ -6,7 +6,7 @@ namespace ArtGenerator;
 /// </summary>
 internal static class Program
 {
-    public const int CellSize = 160;
+    public const int CellSize = 128;
 
     private static int Main(string[] args)
     {

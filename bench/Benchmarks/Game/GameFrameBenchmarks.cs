@@ -29,7 +29,7 @@ public class GameFrameBenchmarks
                 new SlotLotteryProbability { PictorialPattern = PictorialPattern.Energy, RatioInReel = new Vector2Int(3, 4) },
             ],
         };
-        _reels = new ReelSystem(config, new Table(), new Orvel.Randoms.Random(5));
+        _reels = new ReelSystem(config, new Table(), new Orvel.Randoms.Random(5), new ReelSystemTexture(Pictures()));
         _reels.InitializeOnceAsync().GetAwaiter().GetResult();
         _reels.Lottery().Dispose();
     }
@@ -44,6 +44,13 @@ public class GameFrameBenchmarks
         using var result = _reels!.Lottery();
         return result.Coin;
     }
+
+    private static ResourcePackage Pictures() => new()
+    {
+        ReelPictCoinNormalSprite = Sprite.Create(new Texture2D(8, 8)),
+        ReelPictCoinBigSprite = Sprite.Create(new Texture2D(8, 8)),
+        ReelPictEnergySprite = Sprite.Create(new Texture2D(8, 8)),
+    };
 
     private sealed class Table : IMasterDummySlotLotteryTableRepository
     {

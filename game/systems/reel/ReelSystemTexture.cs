@@ -8,33 +8,26 @@ namespace App.Systems.Reel;
 /// </summary>
 public sealed class ReelSystemTexture
 {
-    private readonly Sprite _coinNormal;
-    private readonly Sprite _coinBig;
-    private readonly Sprite _energy;
+    private readonly ResourcePackage _resourcePackage;
     private readonly Dictionary<int, Texture2D> _textures = [];
 
-    /// <param name="coinNormal">The picture of <see cref="PictorialPattern.CoinNormal"/>; its texture must be readable.</param>
-    /// <param name="coinBig">The picture of <see cref="PictorialPattern.CoinBig"/>.</param>
-    /// <param name="energy">The picture of <see cref="PictorialPattern.Energy"/>.</param>
-    public ReelSystemTexture(Sprite coinNormal, Sprite coinBig, Sprite energy)
+    /// <param name="resourcePackage">Its reel pictures; their textures must be readable.</param>
+    public ReelSystemTexture(ResourcePackage resourcePackage)
     {
-        ArgumentNullException.ThrowIfNull(coinNormal);
-        ArgumentNullException.ThrowIfNull(coinBig);
-        ArgumentNullException.ThrowIfNull(energy);
-        _coinNormal = coinNormal;
-        _coinBig = coinBig;
-        _energy = energy;
+        ArgumentNullException.ThrowIfNull(resourcePackage);
+        _resourcePackage = resourcePackage;
     }
 
     /// <summary>The picture of a strip cell.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The value has no picture (<see cref="PictorialPattern.Empty"/> among them).</exception>
-    public Sprite GetSprite(PictorialPattern pictorialPattern) => pictorialPattern switch
+    /// <exception cref="InvalidOperationException">The resource package lacks the picture.</exception>
+    public Sprite GetSprite(PictorialPattern pictorialPattern)
     {
-        PictorialPattern.CoinNormal => _coinNormal,
-        PictorialPattern.CoinBig => _coinBig,
-        PictorialPattern.Energy => _energy,
-        _ => throw new ArgumentOutOfRangeException(nameof(pictorialPattern), pictorialPattern, "This picture has no image on the reel."),
-    };
+        if (pictorialPattern is not (PictorialPattern.CoinNormal or PictorialPattern.CoinBig or PictorialPattern.Energy))
+            throw new ArgumentOutOfRangeException(nameof(pictorialPattern), pictorialPattern, "This picture has no image on the reel.");
+        return _resourcePackage.GetSpriteBy(pictorialPattern)
+            ?? throw new InvalidOperationException($"The resource package has no reel picture for {pictorialPattern}; set it in ResourcePackage.json.");
+    }
 
     /// <summary>The texture of a reel, or null.</summary>
     public Texture2D? Get(int reelIndex) => _textures.GetValueOrDefault(reelIndex);

@@ -1,5 +1,6 @@
 using App.Data;
 using App.Systems.Reel;
+using App.Tests.Support;
 using Engine;
 
 namespace App.Tests.Systems.Reel;
@@ -78,7 +79,7 @@ public sealed class ReelSystemTests
     public void Initialize_BuildsShuffledCopiesOfTheBaseStripOnce()
     {
         var config = Config(length: 9, (N, 3, 4), (PictorialPattern.Empty, 5, 6), (B, 2, 3), (E, 1, 2));
-        var reels = new ReelSystem(config, new Table(Row(1, N, N, N)), new Orvel.Randoms.Random(3));
+        var reels = new ReelSystem(config, new Table(Row(1, N, N, N)), new Orvel.Randoms.Random(3), ReelPictures.Texture());
 
         Assert.True(reels.InitializeOnceAsync().IsCompletedSuccessfully);
         var strips = reels.PictorialPatternsMap.Values.ToArray();
@@ -104,7 +105,7 @@ public sealed class ReelSystemTests
     public void Lottery_FailsWhenAReelLacksThePicture()
     {
         var config = Config(length: 4, (N, 4, 5));
-        var missing = new ReelSystem(config, new Table(Row(1, N, E, N)), new Orvel.Randoms.Random(1));
+        var missing = new ReelSystem(config, new Table(Row(1, N, E, N)), new Orvel.Randoms.Random(1), ReelPictures.Texture());
         Assert.Throws<KeyNotFoundException>(() => missing.Lottery());   // strips not built yet
 
         missing.InitializeOnceAsync();
@@ -145,7 +146,7 @@ public sealed class ReelSystemTests
 
     private static ReelSystem CreateInitialized(params MasterDummySlotLotteryTableEntity[] rows)
     {
-        var reels = new ReelSystem(Config(length: 9, (N, 3, 4), (B, 3, 4), (E, 3, 4)), new Table(rows), new Orvel.Randoms.Random(11));
+        var reels = new ReelSystem(Config(length: 9, (N, 3, 4), (B, 3, 4), (E, 3, 4)), new Table(rows), new Orvel.Randoms.Random(11), ReelPictures.Texture());
         Assert.True(reels.InitializeOnceAsync().IsCompletedSuccessfully);
         return reels;
     }
