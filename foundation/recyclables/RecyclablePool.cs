@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Orvel.Recyclables;
 
@@ -20,6 +21,10 @@ public sealed class RecyclablePool<T> : IDisposable
     private static readonly Action<IRecyclable> s_addRefImpl = static recyclable => IncrementCounter(ref recyclable.InternalContext.ReferenceCount);
 
     private IProducerConsumerCollection<T>? _bag;
+
+    // The most recently released object of a concurrent pool, taken and put back with one atomic operation; the
+    // bag holds the rest.
+    private T? _latest;
     private readonly Action<IRecyclable> _disposeImpl;
     private volatile bool _disposed;
 
@@ -40,6 +45,16 @@ public sealed class RecyclablePool<T> : IDisposable
     /// </summary>
     public T Rent()
     {
+        if (IsConcurrent)
+        {
+            var latest = _latest;
+            if (latest is not null && Interlocked.CompareExchange(ref _latest, null, latest) == latest)
+            {
+                latest.InternalContext.ReferenceCount = 1;
+                return latest;
+            }
+        }
+
         var bag = _bag;
         if (bag is not null && bag.TryTake(out var pooled))
         {
@@ -59,7 +74,10 @@ public sealed class RecyclablePool<T> : IDisposable
     public void ClearCache()
     {
         if (IsConcurrent)
+        {
             Interlocked.Exchange(ref _bag, _disposed ? null : CreateBag());
+            Volatile.Write(ref _latest, null);
+        }
         else
             _bag = null;
     }
@@ -69,6 +87,7 @@ public sealed class RecyclablePool<T> : IDisposable
     {
         _disposed = true;
         _bag = null;
+        Volatile.Write(ref _latest, null);
     }
 
     /// <summary>Sets the object's reference count to 1.</summary>
@@ -103,19 +122,23 @@ public sealed class RecyclablePool<T> : IDisposable
             return;
 
         recyclable.ResetMembers();
+        // Only objects that this pool made carry this callback, so the object is a T.
+        var item = Unsafe.As<T>(recyclable);
 
-        var bag = _bag;
-        if (bag is null)
+        if (IsConcurrent)
         {
-            if (IsConcurrent)
-            {
-                // Only a racing Dispose leaves a concurrent pool without a bag.
-                return;
-            }
-
-            bag = _bag = CreateBag();
+            // The newest release takes the quick slot, so the next rent hands it back; the one it displaces goes
+            // to the bag.
+            var displaced = Interlocked.Exchange(ref _latest, item);
+            if (displaced is not null)
+                _bag?.TryAdd(displaced);
+            // A racing Dispose or ClearCache may have missed the object that was just put in the slot.
+            if (_disposed)
+                Volatile.Write(ref _latest, null);
+            return;
         }
 
-        bag.TryAdd((T)recyclable);
+        var bag = _bag ??= CreateBag();
+        bag.TryAdd(item);
     }
 }

@@ -48,6 +48,27 @@ public sealed class RecyclablePoolTests
     }
 
     [Fact]
+    public void ConcurrentPool_HandsBackNewestFirst_AndForgetsEveryFreeObjectOnDispose()
+    {
+        var pool = new RecyclablePool<ConcurrentProbe>();
+        var probes = new[] { pool.Rent(), pool.Rent(), pool.Rent() };
+        foreach (var probe in probes)
+            probe.Dispose();
+
+        Assert.Equal(probes.Reverse(), new[] { pool.Rent(), pool.Rent(), pool.Rent() });
+        Assert.All(probes, probe => Assert.Equal(1, probe.ReferenceCount));
+
+        probes[0].Dispose();
+        probes[1].Dispose();
+        pool.Dispose();
+        probes[2].Dispose();
+        var after = new[] { pool.Rent(), pool.Rent() };
+
+        Assert.Empty(after.Intersect(probes));
+        Assert.Equal(1, probes[2].ReferenceCount);
+    }
+
+    [Fact]
     public void AddRef_KeepsObjectOutOfPoolUntilEveryReferenceIsReleased()
     {
         using var pool = new RecyclablePool<Probe>();
