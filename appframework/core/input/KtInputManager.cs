@@ -84,6 +84,10 @@ public sealed class KtInputManager : HbComponentSingleton<KtInputManager>
     {
         if (mTouchManager is null)
             return;
+        // The region is the whole screen: a window resized since the start must take touches everywhere it reaches.
+        var region = mTouchManager.Region;
+        if (region.Width != Screen.Width || region.Height != Screen.Height)
+            mTouchManager.Region = new HbRect(0f, 0f, Screen.Width, Screen.Height);
         mTouchManager.Update();
         Process(mTouchManager);
     }

@@ -15,7 +15,7 @@ public sealed class KtTouchManager : IDisposable
     private HbTernary mEnabledRequest;
     private bool mEnabled;
     private readonly HashSet<int> mFingerIds;
-    private readonly HbRect mRegion;
+    private HbRect mRegion;
     private readonly int mMaxDetection;
 
     // Events are recycled so that a held touch allocates nothing per frame: every event handed out is in mIssued,
@@ -38,7 +38,12 @@ public sealed class KtTouchManager : IDisposable
         mFingerIds = new HashSet<int>(KtTouchManagerDef.MaxDetection);
     }
 
-    public HbRect Region => mRegion;
+    /// <summary>Screen pixels in which touches may begin and stay; its owner moves it when the window is resized.</summary>
+    public HbRect Region
+    {
+        get => mRegion;
+        set => mRegion = value;
+    }
 
     public bool Enabled => mEnabled;
 

@@ -68,6 +68,17 @@ public sealed class KtInputManagerTests : IDisposable
     }
 
     [Fact]
+    public void ATouchInAWindowGrownSinceTheStart_IsTaken()
+    {
+        // Default screen 540 x 960; the window then grows to 800 x 1200.
+        _rig.Host.Backend.SetScreenSize(800, 1200);
+
+        var frames = _rig.Run("down 0 700,1100", "up 0");
+
+        Assert.Equal(["BeginCheckArea 0 700,1100", "EndCheckArea 0 700,1100; Tap 0 700,1100"], frames);
+    }
+
+    [Fact]
     public void Commands_CarryTheirTouchEvent()
     {
         _rig.Run("down 0 10,20", "move 0 30,20", "up 0");
