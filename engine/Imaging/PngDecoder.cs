@@ -5,18 +5,25 @@ using System.Text;
 namespace Engine.Imaging;
 
 /// <summary>
-/// Decodes the PNG files the game ships: bit depth 8, every colour type (grey, RGB, palette, grey with alpha, RGBA),
-/// transparency chunks, not interlaced. Anything else is refused with a message that says what.
+/// Decodes PNG files: every colour type (grey, RGB, palette, grey with alpha, RGBA) at every bit depth the format
+/// allows (1, 2, 4, 8 and 16 bits; 16-bit channels are scaled to 8), transparency chunks, and both interlace methods
+/// (none and Adam7). Chunk checksums are verified; a damaged file is refused with a message that says what is wrong.
 /// </summary>
-public static class PngDecoder
+public static partial class PngDecoder
 {
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
-    // Big enough for any texture the game uses, small enough that width × height × 4 cannot overflow.
-    private const int MaxDimension = 16384;
+    /// <summary>The widest or tallest image accepted.</summary>
+    public const int MaxDimension = 16384;
+
+    /// <summary>The most pixels an image may have (64 MiB of RGBA); checked before anything is allocated.</summary>
+    public const int MaxPixels = 4096 * 4096;
+
+    // Deflate cannot expand data by more than about 1032 to 1, so a claim beyond that is refused before allocating.
+    private const int MaxInflateRatio = 1032;
 
     /// <summary>Decodes a whole PNG file held in <paramref name="data"/>.</summary>
-    /// <exception cref="InvalidDataException">The data is not a PNG file this decoder reads; the message says why.</exception>
+    /// <exception cref="InvalidDataException">The data is not a PNG file, or it is damaged; the message says what is wrong.</exception>
     public static PngImage Decode(ReadOnlySpan<byte> data)
     {
         if (data.Length < Signature.Length || !data[..Signature.Length].SequenceEqual(Signature))
@@ -83,9 +90,53 @@ public static class PngDecoder
         if (compressed.Length == 0)
             throw new InvalidDataException("the image has no IDAT data");
 
-        var raw = Inflate(compressed, h);
-        Unfilter(raw, h);
-        return new PngImage(h.Width, h.Height, ToRgba(raw, h, palette, transparency));
+        long rawLength = RawLength(h);
+        if (rawLength > compressed.Length * MaxInflateRatio + 64)
+            throw new InvalidDataException($"the image data ({compressed.Length} bytes) is far too short for {h.Width} x {h.Height} pixels (truncated)");
+        var raw = Inflate(compressed, (int)rawLength);
+        var rgba = new byte[h.Width * h.Height * 4];
+        var pixels = new PixelReader(h, palette, transparency);
+        if (h.Interlaced)
+        {
+            int at = 0;
+            for (int pass = 0; pass < 7; pass++)
+            {
+                int x0 = s_adam7[pass * 4], y0 = s_adam7[pass * 4 + 1], dx = s_adam7[pass * 4 + 2], dy = s_adam7[pass * 4 + 3];
+                int width = PassSize(h.Width, x0, dx), height = PassSize(h.Height, y0, dy);
+                if (width == 0 || height == 0)
+                    continue;
+                var part = raw.AsSpan(at, height * (h.Stride(width) + 1));
+                Unfilter(part, h.Stride(width), h.FilterStep, height);
+                pixels.Convert(part, width, height, rgba, h.Width, x0, y0, dx, dy);
+                at += part.Length;
+            }
+        }
+        else
+        {
+            Unfilter(raw, h.Stride(h.Width), h.FilterStep, h.Height);
+            pixels.Convert(raw, h.Width, h.Height, rgba, h.Width, 0, 0, 1, 1);
+        }
+        return new PngImage(h.Width, h.Height, rgba);
+    }
+
+    // Adam7 passes: first column, first row, column step, row step.
+    private static readonly int[] s_adam7 = [0, 0, 8, 8, 4, 0, 8, 8, 0, 4, 4, 8, 2, 0, 4, 4, 0, 2, 2, 4, 1, 0, 2, 2, 0, 1, 1, 2];
+
+    private static int PassSize(int size, int start, int step) => size <= start ? 0 : (size - start + step - 1) / step;
+
+    private static long RawLength(Header h)
+    {
+        if (!h.Interlaced)
+            return (long)h.Height * (h.Stride(h.Width) + 1);
+        long total = 0;
+        for (int pass = 0; pass < 7; pass++)
+        {
+            int width = PassSize(h.Width, s_adam7[pass * 4], s_adam7[pass * 4 + 2]);
+            int height = PassSize(h.Height, s_adam7[pass * 4 + 1], s_adam7[pass * 4 + 3]);
+            if (width > 0 && height > 0)
+                total += (long)height * (h.Stride(width) + 1);
+        }
+        return total;
     }
 
     private static Header ReadHeader(ReadOnlySpan<byte> body)
@@ -98,6 +149,8 @@ public static class PngDecoder
         byte colorType = body[9];
         if (width == 0 || height == 0 || width > MaxDimension || height > MaxDimension)
             throw new InvalidDataException($"the size {width} x {height} is outside 1 to {MaxDimension} pixels");
+        if ((long)width * height > MaxPixels)
+            throw new InvalidDataException($"the size {width} x {height} is more than the {MaxPixels} pixels an image may have");
         int channels = colorType switch
         {
             0 => 1,
@@ -107,42 +160,64 @@ public static class PngDecoder
             6 => 4,
             _ => throw new InvalidDataException($"colour type {colorType} is not a PNG colour type"),
         };
-        if (bitDepth != 8)
-            throw new InvalidDataException($"bit depth {bitDepth} is not supported; save the image with 8 bits per channel");
-        if (body[10] != 0 || body[11] != 0)
-            throw new InvalidDataException("the compression or filter method is not the standard one");
-        if (body[12] != 0)
-            throw new InvalidDataException("interlaced images are not supported; save the image without interlacing");
-        return new Header((int)width, (int)height, colorType, channels);
+        bool depthAllowed = colorType switch
+        {
+            0 => bitDepth is 1 or 2 or 4 or 8 or 16,
+            3 => bitDepth is 1 or 2 or 4 or 8,
+            _ => bitDepth is 8 or 16,
+        };
+        if (!depthAllowed)
+            throw new InvalidDataException($"bit depth {bitDepth} is not allowed for colour type {colorType} (damaged file)");
+        if (body[10] != 0)
+            throw new InvalidDataException($"compression method {body[10]} in the header is not the PNG one (damaged file)");
+        if (body[11] != 0)
+            throw new InvalidDataException($"filter method {body[11]} in the header is not the PNG one (damaged file)");
+        if (body[12] > 1)
+            throw new InvalidDataException($"interlace method {body[12]} is not a PNG interlace method (damaged file)");
+        return new Header((int)width, (int)height, bitDepth, colorType, channels, body[12] == 1);
     }
 
-    private static byte[] Inflate(MemoryStream compressed, Header h)
+    private static byte[] Inflate(MemoryStream compressed, int rawLength)
     {
-        int stride = h.Width * h.Channels;
-        var raw = new byte[(stride + 1) * h.Height];
-        compressed.Position = 0;
+        var buffer = compressed.GetBuffer();
+        int length = (int)compressed.Length;
+        // The zlib header is checked here: the inflater's own errors for it do not say what is wrong.
+        if (length < 2)
+            throw new InvalidDataException("the image data is too short to hold a zlib header (truncated)");
+        int cmf = buffer[0], flags = buffer[1];
+        if ((cmf & 0x0F) != 8 || (cmf >> 4) > 7)
+            throw new InvalidDataException($"the image data is not deflate-compressed (zlib method byte 0x{cmf:X2}; damaged file)");
+        if ((cmf * 256 + flags) % 31 != 0)
+            throw new InvalidDataException("the zlib header of the image data fails its check (damaged file)");
+        if ((flags & 0x20) != 0)
+            throw new InvalidDataException("the image data asks for a preset zlib dictionary, which PNG does not allow (damaged file)");
+
+        var raw = new byte[rawLength];
         try
         {
-            using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
+            using var inflater = new ZLibStream(new MemoryStream(buffer, 0, length, writable: false), CompressionMode.Decompress);
             inflater.ReadExactly(raw);
         }
         catch (EndOfStreamException)
         {
             throw new InvalidDataException("the image data is shorter than the image (truncated)");
         }
+        // The inflater reports a corrupt stream as InvalidDataException (naming an unrelated cause) or IOException.
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            throw new InvalidDataException("the compressed image data is damaged (the zlib stream cannot be inflated)", e);
+        }
         return raw;
     }
 
-    private static void Unfilter(byte[] raw, Header h)
+    private static void Unfilter(Span<byte> raw, int stride, int bpp, int height)
     {
-        int bpp = h.Channels;
-        int stride = h.Width * bpp;
-        for (int y = 0; y < h.Height; y++)
+        for (int y = 0; y < height; y++)
         {
             int rowStart = y * (stride + 1);
             byte filter = raw[rowStart];
-            var row = raw.AsSpan(rowStart + 1, stride);
-            var previous = y == 0 ? default : raw.AsSpan(rowStart - stride, stride);
+            var row = raw.Slice(rowStart + 1, stride);
+            var previous = y == 0 ? default : raw.Slice(rowStart - stride, stride);
             switch (filter)
             {
                 case 0:
@@ -192,60 +267,15 @@ public static class PngDecoder
         return pb <= pc ? (byte)b : (byte)c;
     }
 
-    private static byte[] ToRgba(byte[] raw, Header h, byte[]? palette, ReadOnlySpan<byte> transparency)
+    private static string ChunkName(ReadOnlySpan<byte> type)
     {
-        int stride = h.Width * h.Channels;
-        var rgba = new byte[h.Width * h.Height * 4];
-        // A tRNS chunk on grey or RGB images names one 16-bit colour that is fully transparent.
-        int keyGrey = h.ColorType == 0 && transparency.Length >= 2 ? BinaryPrimitives.ReadUInt16BigEndian(transparency) : -1;
-        bool hasKeyRgb = h.ColorType == 2 && transparency.Length >= 6;
-        int keyR = hasKeyRgb ? BinaryPrimitives.ReadUInt16BigEndian(transparency) : -1;
-        int keyG = hasKeyRgb ? BinaryPrimitives.ReadUInt16BigEndian(transparency[2..]) : -1;
-        int keyB = hasKeyRgb ? BinaryPrimitives.ReadUInt16BigEndian(transparency[4..]) : -1;
-
-        for (int y = 0; y < h.Height; y++)
+        foreach (byte b in type)
         {
-            var row = raw.AsSpan(y * (stride + 1) + 1, stride);
-            var target = rgba.AsSpan(y * h.Width * 4, h.Width * 4);
-            for (int x = 0; x < h.Width; x++)
-            {
-                var px = target.Slice(x * 4, 4);
-                switch (h.ColorType)
-                {
-                    case 0:
-                        byte grey = row[x];
-                        px[0] = px[1] = px[2] = grey;
-                        px[3] = grey == keyGrey ? (byte)0 : (byte)255;
-                        break;
-                    case 2:
-                        px[0] = row[x * 3];
-                        px[1] = row[x * 3 + 1];
-                        px[2] = row[x * 3 + 2];
-                        px[3] = px[0] == keyR && px[1] == keyG && px[2] == keyB ? (byte)0 : (byte)255;
-                        break;
-                    case 3:
-                        int index = row[x];
-                        if (index * 3 >= palette!.Length)
-                            throw new InvalidDataException($"pixel ({x}, {y}) uses palette entry {index} of {palette.Length / 3}");
-                        px[0] = palette[index * 3];
-                        px[1] = palette[index * 3 + 1];
-                        px[2] = palette[index * 3 + 2];
-                        px[3] = index < transparency.Length ? transparency[index] : (byte)255;
-                        break;
-                    case 4:
-                        px[0] = px[1] = px[2] = row[x * 2];
-                        px[3] = row[x * 2 + 1];
-                        break;
-                    default:
-                        row.Slice(x * 4, 4).CopyTo(px);
-                        break;
-                }
-            }
+            if (b is < (byte)'A' or > (byte)'z' or > (byte)'Z' and < (byte)'a')
+                return "0x" + Convert.ToHexString(type);
         }
-        return rgba;
+        return Encoding.ASCII.GetString(type);
     }
-
-    private static string ChunkName(ReadOnlySpan<byte> type) => Encoding.ASCII.GetString(type);
 
     private static uint Crc32(ReadOnlySpan<byte> bytes)
     {
@@ -271,5 +301,14 @@ public static class PngDecoder
         return table;
     }
 
-    private readonly record struct Header(int Width, int Height, byte ColorType, int Channels);
+    private readonly record struct Header(int Width, int Height, byte BitDepth, byte ColorType, int Channels, bool Interlaced)
+    {
+        public int BitsPerPixel => Channels * BitDepth;
+
+        /// <summary>Bytes of one row of <paramref name="width"/> pixels, without the filter byte.</summary>
+        public int Stride(int width) => (int)(((long)width * BitsPerPixel + 7) / 8);
+
+        /// <summary>The distance filters look back: one whole pixel, at least one byte.</summary>
+        public int FilterStep => Math.Max(1, BitsPerPixel / 8);
+    }
 }

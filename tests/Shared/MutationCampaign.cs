@@ -16,6 +16,10 @@ internal static class MutationCampaign
     /// <param name="read">Reads one input; throws what the reader throws.</param>
     /// <param name="isDocumented">Whether an error thrown by <paramref name="read"/> is the reader's documented refusal.</param>
     public static void Run(IReadOnlyList<byte[]> seeds, int randomSeed, int rounds, Action<byte[]> read, Func<Exception, bool> isDocumented)
+        => Run(random => Mutate(seeds[random.Next(seeds.Count)], random), randomSeed, rounds, read, isDocumented);
+
+    /// <summary>As above, with the damaged inputs made by <paramref name="damage"/> from the run's random source.</summary>
+    public static void Run(Func<Random, byte[]> damage, int randomSeed, int rounds, Action<byte[]> read, Func<Exception, bool> isDocumented)
     {
         var random = new Random(randomSeed);
         byte[]? smallest = null;
@@ -23,7 +27,7 @@ internal static class MutationCampaign
         int failures = 0;
         for (int round = 0; round < rounds; round++)
         {
-            var input = Mutate(seeds[random.Next(seeds.Count)], random);
+            var input = damage(random);
             try
             {
                 read(input);

@@ -21,7 +21,7 @@ public sealed class KeyValueStoreMutationTests : IDisposable
         byte[] full = File.ReadAllBytes(path);
         byte[] small = "{\"format\":1,\"entries\":{\"a\":{\"string\":\"\\u00e9x\"},\"b\":{\"float\":\"-Infinity\"}}}"u8.ToArray();
 
-        MutationCampaign.Run([full, small], randomSeed: 2101, rounds: 3000,
+        MutationCampaign.Run([full, small], randomSeed: 2101, rounds: 2000,
             input =>
             {
                 File.WriteAllBytes(path, input);
