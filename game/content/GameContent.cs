@@ -21,6 +21,8 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(store);
         VehicleArt.Register();
         EffectArt.Register();
+        Systems.Map.MapLevelBuilder.Register();
+        Systems.Cameras.MainCameraBuilder.Register();
         if (!s_installed.TryGetValue(store, out _))
         {
             var provider = new PictureProvider();

@@ -35,6 +35,19 @@ public static class MapArt
         return box;
     }
 
+    /// <summary>A sphere (an ellipsoid by <paramref name="size"/>) without a collider, for decoration.</summary>
+    public static SceneObject Sphere(string name, Transform parent, Vector3 center, Vector3 size, Material material)
+    {
+        var sphere = PrimitiveFactory.CreatePrimitive(PrimitiveType.Sphere);
+        sphere.Name = name;
+        EngineObject.DestroyImmediate(sphere.GetComponent<SphereCollider>()!);
+        sphere.Transform.SetParent(parent, worldPositionStays: false);
+        sphere.Transform.LocalPosition = center;
+        sphere.Transform.LocalScale = size;
+        sphere.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+        return sphere;
+    }
+
     /// <summary>An empty node under <paramref name="parent"/> at <paramref name="localPosition"/>.</summary>
     public static SceneObject Node(string name, Transform parent, Vector3 localPosition)
     {

@@ -8,6 +8,9 @@ public static class ListExtensions
     // The game's one shared generator; main thread only.
     private static readonly Orvel.Randoms.Random s_random = new(RandomUtility.CreateRandomSeed());
 
+    /// <summary>The game's shared generator (main thread only), for draws that are not picks from a list.</summary>
+    public static IRandom Shared => s_random;
+
     /// <summary>An element drawn uniformly from the whole list; an empty list gives the default.</summary>
     public static T? Random<T>(this IReadOnlyList<T> list) => Random(list, s_random);
 

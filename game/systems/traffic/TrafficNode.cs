@@ -3,12 +3,13 @@ using Engine;
 namespace App.Systems.Traffic;
 
 /// <summary>A node of the road graph; the graph is given by every node's <see cref="Connections"/>.</summary>
+// Serialised so that a level copied from its template keeps its road graph.
 public sealed class TrafficNode : Component
 {
-    private TrafficSystemNodeType _type;
-    private TrafficNode[] _connections = [];
-    private Transform? _roadObject;
-    private Component? _mapRegion;
+    [SerializeField] private TrafficSystemNodeType _type;
+    [SerializeField] private TrafficNode[] _connections = [];
+    [SerializeField] private Transform? _roadObject;
+    [SerializeField] private Component? _mapRegion;
 
     public TrafficSystemNodeType Type
     {

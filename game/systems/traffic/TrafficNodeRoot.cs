@@ -5,7 +5,7 @@ namespace App.Systems.Traffic;
 /// <summary>Holds every road node of a level.</summary>
 public sealed class TrafficNodeRoot : Component
 {
-    private TrafficNode[] _trafficNodes = [];
+    [SerializeField] private TrafficNode[] _trafficNodes = [];
 
     public TrafficNode[] TrafficNodes
     {

@@ -1,3 +1,4 @@
+using App.Scenes;
 using Engine;
 
 namespace App.Systems.Traffic;
@@ -5,11 +6,11 @@ namespace App.Systems.Traffic;
 /// <summary>Sets the traffic up from the loaded level and keeps the shared turbo phase; ticked by the main scene each frame.</summary>
 public sealed class TrafficSystem : IDisposable
 {
-    private readonly ITrafficSceneContext _sceneContext;
+    private readonly ISceneContext _sceneContext;
     private readonly TrafficActorSystem _actorSystem;
     private float _turboTimer = -1f;
 
-    public TrafficSystem(ITrafficSceneContext sceneContext, TrafficActorSystem actorSystem)
+    public TrafficSystem(ISceneContext sceneContext, TrafficActorSystem actorSystem)
     {
         ArgumentNullException.ThrowIfNull(sceneContext);
         ArgumentNullException.ThrowIfNull(actorSystem);
@@ -33,8 +34,9 @@ public sealed class TrafficSystem : IDisposable
     {
         if (IsInitialized)
             return;
-        var levelRoot = _sceneContext.LevelRoot
-            ?? throw new InvalidOperationException("The traffic needs a loaded level: the scene context has no level root.");
+        var levelRoot = _sceneContext.LevelRoot;
+        if (levelRoot is null || !levelRoot.IsAlive)
+            throw new InvalidOperationException("The traffic needs a loaded level: the scene context has no level root.");
         var root = levelRoot.GetComponentInChildren<TrafficNodeRoot>(includeInactive: true)
             ?? throw new InvalidOperationException($"The level '{levelRoot.Name}' has no {nameof(TrafficNodeRoot)}.");
         IsInitialized = true;

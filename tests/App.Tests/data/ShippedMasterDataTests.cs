@@ -18,7 +18,8 @@ public sealed class ShippedMasterDataTests : IDisposable
 
         for (int i = 0; i < order.Length; i++)
         {
-            Assert.Equal(4, repository.GetBy(order[i]).Chips.Count);
+            // The first region keeps one plot for the slot machine.
+            Assert.Equal(i == 0 ? 3 : 4, repository.GetBy(order[i]).Chips.Count);
             repository.ForceComplete(order[i], i + 1 < order.Length ? order[i + 1] : null);
         }
 

@@ -1,5 +1,5 @@
 using App.Systems.Traffic;
-using Engine;
+using App.Tests.Support;
 
 namespace App.Tests.Systems.Traffic;
 
@@ -18,7 +18,7 @@ public sealed class TrafficSystemTests : IDisposable
         root.TrafficNodes = [north, west, corner, centre, east, south];
         foreach (var node in root.TrafficNodes)
             node.Index = 99;
-        var traffic = new TrafficSystem(new Context(_world.Road.Root.Transform), _world.Actors);
+        var traffic = new TrafficSystem(new FakeSceneContext { Level = _world.Road.Root.Transform }, _world.Actors);
 
         traffic.InitializeOnce();
         traffic.InitializeOnce();
@@ -40,10 +40,10 @@ public sealed class TrafficSystemTests : IDisposable
     [Fact]
     public void InitializeOnce_WithoutALevelOrNodeRoot_SaysWhatIsMissing()
     {
-        var noLevel = new TrafficSystem(new Context(null), _world.Actors);
+        var noLevel = new TrafficSystem(new FakeSceneContext { Level = null }, _world.Actors);
         Assert.Contains("level root", Assert.Throws<InvalidOperationException>(noLevel.InitializeOnce).Message);
 
-        var bare = new TrafficSystem(new Context(_world.Road.Root.Transform), _world.Actors);
+        var bare = new TrafficSystem(new FakeSceneContext { Level = _world.Road.Root.Transform }, _world.Actors);
         Assert.Contains("TrafficNodeRoot", Assert.Throws<InvalidOperationException>(bare.InitializeOnce).Message);
         Assert.False(bare.IsInitialized);
     }
@@ -53,7 +53,7 @@ public sealed class TrafficSystemTests : IDisposable
     {
         var line = _world.Line(30);
         _world.Road.AddNodeRoot();
-        var traffic = new TrafficSystem(new Context(_world.Road.Root.Transform), _world.Actors);
+        var traffic = new TrafficSystem(new FakeSceneContext { Level = _world.Road.Root.Transform }, _world.Actors);
         var first = _world.Actors.RegisterVehicle(line[0], line[29], randomSkip: false)!;
         var second = _world.Actors.RegisterVehicle(line[0], line[29], randomSkip: false)!;
         _world.Step(2);
@@ -66,10 +66,5 @@ public sealed class TrafficSystemTests : IDisposable
         traffic.Dispose();
         Assert.Equal(0, _world.Actors.VehicleCount);
         Assert.False(first.Parameter.View.SceneObject.ActiveSelf);
-    }
-
-    private sealed class Context(Transform? levelRoot) : ITrafficSceneContext
-    {
-        public Transform? LevelRoot { get; } = levelRoot;
     }
 }

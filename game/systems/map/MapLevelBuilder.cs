@@ -1,0 +1,209 @@
+using App.Content;
+using App.Systems.Traffic;
+using Engine;
+
+namespace App.Systems.Map;
+
+/// <summary>
+/// Builds the town of level 1 by code, registered as "Map/Prefabs/Level_1": six regions of 2 × 2 chips on a road grid,
+/// each chip with one building stage per construction level, the slot machine on the first region, covers over the
+/// locked regions, ground colliders for taps and the road graph of the traffic.
+/// </summary>
+public static class MapLevelBuilder
+{
+    public const string Level1 = MapSystem.LevelResourcePath + "1";
+
+    /// <summary>Distance between neighbouring road lines: a region and one road (7 road tiles).</summary>
+    public const float RegionPitch = 56f;
+
+    public const float ChipPitch = 25f;
+
+    /// <summary>The regions in unlock order.</summary>
+    public static readonly Vector2Int[] RegionOrder = [new(1, 0), new(1, 1), new(1, 2), new(0, 2), new(0, 1), new(0, 0)];
+
+    /// <summary>The slot-machine chip, in the first region.</summary>
+    public static readonly Vector2Int LotteryMachineChip = new(1, 0);
+
+    private const float RoadWidth = 6f;
+    private const int Columns = 2;
+    private const int Rows = 3;
+
+    public static void Register() => Templates.Register(Level1, static root => Build(root));
+
+    /// <summary>The world centre of a region's ground.</summary>
+    public static Vector3 RegionCenter(Vector2Int region) => new((region.x * RegionPitch) + (RegionPitch / 2f), 0f, (region.y * RegionPitch) + (RegionPitch / 2f));
+
+    /// <summary>The world centre of a chip's ground.</summary>
+    public static Vector3 ChipCenter(Vector2Int region, Vector2Int chip)
+        => RegionCenter(region) + new Vector3((chip.x - 0.5f) * ChipPitch, 0f, (chip.y - 0.5f) * ChipPitch);
+
+    public static MapRoot Build(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var map = root.AddComponent<MapRoot>();
+
+        var sun = MapArt.Node("Sun", root.Transform, Vector3.Zero).AddComponent<Light>();
+        sun.Transform.Rotation = Quaternion.Euler(55f, -20f, 0f);
+        sun.Color = new Color(1f, 0.97f, 0.9f, 1f);
+
+        MapArt.Box("Countryside", root.Transform, new Vector3(56f, -0.6f, 84f), new Vector3(420f, 0.2f, 460f), MapArt.Material(MapPalette.Countryside), collider: false);
+
+        var area = MapArt.Box("CameraMovableArea", root.Transform, new Vector3(56f, 0f, 84f), new Vector3(Columns * RegionPitch, 1f, Rows * RegionPitch), MapArt.Material(MapPalette.Countryside), collider: false);
+        area.GetComponent<MeshRenderer>()!.Enabled = false;
+        map.CameraMovableArea = area.GetComponent<MeshRenderer>();
+        map.InitialCameraMovableArea = new Bounds(new Vector3(56f, 0f, 84f), new Vector3(Columns * RegionPitch, 1f, Rows * RegionPitch));
+
+        BuildRoads(root.Transform);
+
+        var regions = new MapRegion[RegionOrder.Length];
+        for (int i = 0; i < RegionOrder.Length; i++)
+            regions[i] = BuildRegion(root.Transform, RegionOrder[i], i);
+        map.Regions = regions;
+
+        BuildTraffic(root.Transform);
+        return map;
+    }
+
+    private static MapRegion BuildRegion(Transform parent, Vector2Int position, int unlockOrder)
+    {
+        var center = RegionCenter(position);
+        var node = MapArt.Node($"Region_{position.x}_{position.y}", parent, center);
+        var region = node.AddComponent<MapRegion>();
+        region.RegionPosition = position;
+        region.UnlockOrder = unlockOrder;
+
+        var ground = MapArt.Box("Ground", node.Transform, new Vector3(0f, -0.2f, 0f), new Vector3(RegionPitch, 0.4f, RegionPitch), MapArt.Material(MapPalette.Grass(unlockOrder)));
+        region.GroundRenderer = ground.GetComponent<MeshRenderer>();
+        region.GroundFilter = ground.GetComponent<MeshFilter>();
+
+        var locked = MapArt.Node("Locked", node.Transform, Vector3.Zero);
+        MapArt.Box("Cover", locked.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(RegionPitch - 1f, 0.6f, RegionPitch - 1f), MapArt.Material(MapPalette.LockedGround));
+        MapArt.Box("Fence", locked.Transform, new Vector3(0f, 1.3f, -(RegionPitch / 2f) + 2f), new Vector3(RegionPitch - 6f, 1.4f, 0.6f), MapArt.Material(MapPalette.Fence), collider: false);
+        MapArt.Box("Fence", locked.Transform, new Vector3((RegionPitch / 2f) - 2f, 1.3f, 0f), new Vector3(0.6f, 1.4f, RegionPitch - 6f), MapArt.Material(MapPalette.Fence), collider: false);
+        for (int i = 0; i < 3; i++)
+        {
+            var cloud = MapArt.Sphere("Cloud", locked.Transform, new Vector3(-12f + (i * 12f), 3f + (i % 2), (i - 1) * 10f), new Vector3(14f, 4f, 10f), MapArt.Material(MapPalette.Cloud));
+            cloud.Transform.LocalRotation = Quaternion.Euler(0f, i * 35f, 0f);
+        }
+        region.LockedGroundRoot = locked.Transform;
+
+        var chips = new MapChip[4];
+        for (int number = 1; number <= 4; number++)
+        {
+            var chipPosition = Data.DataRepository.GetChipPosition(number);
+            chips[number - 1] = BuildChip(node.Transform, region, position, chipPosition, unlockOrder);
+        }
+        region.Chips = chips;
+        return region;
+    }
+
+    private static MapChip BuildChip(Transform parent, MapRegion region, Vector2Int regionPosition, Vector2Int chipPosition, int unlockOrder)
+    {
+        var local = ChipCenter(regionPosition, chipPosition) - RegionCenter(regionPosition);
+        var node = MapArt.Node($"Chip_{chipPosition.x}_{chipPosition.y}", parent, local);
+        var chip = node.AddComponent<MapChip>();
+        chip.ChipPosition = chipPosition;
+        chip.Parent = region;
+        chip.Id = $"R{regionPosition.x}{regionPosition.y}C{chipPosition.x}{chipPosition.y}";
+        bool isLotteryMachine = regionPosition == RegionOrder[0] && chipPosition == LotteryMachineChip;
+        chip.IsLotteryMachine = isLotteryMachine;
+
+        var ground = MapArt.Box("Ground", node.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(22f, 0.3f, 22f), MapArt.Material(MapPalette.Plot(unlockOrder)));
+        chip.GroundRenderer = ground.GetComponent<MeshRenderer>();
+        chip.GroundFilter = ground.GetComponent<MeshFilter>();
+
+        var road = MapArt.Node("Road", node.Transform, new Vector3(0f, 0.3f, 0f));
+        MapBuildings.Tree(road.Transform, new Vector3(-8.5f, 0f, -8.5f), 1f);
+        MapBuildings.Tree(road.Transform, new Vector3(8.5f, 0f, 8.5f), 0.8f);
+        chip.RoadRoot = road.Transform;
+
+        var building = MapArt.Node("Building", node.Transform, new Vector3(0f, 0.3f, 0f));
+        chip.BuildingRoot = building.Transform;
+        int variant = (unlockOrder * 4) + (chipPosition.x * 2) + chipPosition.y;
+        if (isLotteryMachine)
+        {
+            MapBuildings.SlotMachineHall(building.Transform);
+        }
+        else
+        {
+            chip.BuildingLevels =
+            [
+                MapBuildings.Cottage(building.Transform, variant).Transform,
+                MapBuildings.House(building.Transform, variant).Transform,
+                MapBuildings.Shop(building.Transform, variant).Transform,
+                MapBuildings.Tower(building.Transform, variant).Transform,
+            ];
+        }
+        return chip;
+    }
+
+    private static void BuildRoads(Transform parent)
+    {
+        var asphalt = MapArt.Material(MapPalette.Asphalt);
+        var roads = MapArt.Node("Roads", parent, Vector3.Zero);
+        float length = Rows * RegionPitch;
+        float width = Columns * RegionPitch;
+        // North-south roads sit a little higher than east-west ones, so crossings never share a plane.
+        for (int i = 0; i <= Columns; i++)
+        {
+            float x = i * RegionPitch;
+            float from = i == 1 ? -28f : -RoadWidth / 2f;
+            float to = i == 1 ? length + 28f : length + (RoadWidth / 2f);
+            MapArt.Box("Road", roads.Transform, new Vector3(x, 0.07f, (from + to) / 2f), new Vector3(RoadWidth, 0.14f, to - from), asphalt, collider: false);
+        }
+        for (int j = 0; j <= Rows; j++)
+        {
+            float z = j * RegionPitch;
+            float from = j == 2 ? -28f : -RoadWidth / 2f;
+            float to = j == 1 ? width + 28f : width + (RoadWidth / 2f);
+            MapArt.Box("Road", roads.Transform, new Vector3((from + to) / 2f, 0.04f, z), new Vector3(to - from, 0.08f, RoadWidth), asphalt, collider: false);
+        }
+    }
+
+    private static void BuildTraffic(Transform parent)
+    {
+        var holder = MapArt.Node("Traffic", parent, Vector3.Zero);
+        var nodeRoot = holder.AddComponent<TrafficNodeRoot>();
+        var grid = new TrafficNode[Columns + 1, Rows + 1];
+        var nodes = new List<TrafficNode>();
+        for (int i = 0; i <= Columns; i++)
+        {
+            for (int j = 0; j <= Rows; j++)
+            {
+                bool corner = (i == 0 || i == Columns) && (j == 0 || j == Rows);
+                grid[i, j] = Node(holder.Transform, nodes, new Vector3(i * RegionPitch, 0f, j * RegionPitch), corner ? TrafficSystemNodeType.Corner : TrafficSystemNodeType.Branch);
+            }
+        }
+        for (int i = 0; i <= Columns; i++)
+        {
+            for (int j = 0; j <= Rows; j++)
+            {
+                if (i < Columns)
+                    Connect(grid[i, j], grid[i + 1, j]);
+                if (j < Rows)
+                    Connect(grid[i, j], grid[i, j + 1]);
+            }
+        }
+        // Four road ends at the edge of town, where vehicles come and go.
+        Connect(Node(holder.Transform, nodes, new Vector3(RegionPitch, 0f, -24f), TrafficSystemNodeType.Terminate), grid[1, 0]);
+        Connect(Node(holder.Transform, nodes, new Vector3(RegionPitch, 0f, (Rows * RegionPitch) + 24f), TrafficSystemNodeType.Terminate), grid[1, Rows]);
+        Connect(Node(holder.Transform, nodes, new Vector3(-24f, 0f, 2 * RegionPitch), TrafficSystemNodeType.Terminate), grid[0, 2]);
+        Connect(Node(holder.Transform, nodes, new Vector3((Columns * RegionPitch) + 24f, 0f, RegionPitch), TrafficSystemNodeType.Terminate), grid[Columns, 1]);
+        nodeRoot.TrafficNodes = [.. nodes];
+    }
+
+    private static TrafficNode Node(Transform parent, List<TrafficNode> nodes, Vector3 position, TrafficSystemNodeType type)
+    {
+        var node = MapArt.Node($"Node_{nodes.Count}_{type}", parent, position).AddComponent<TrafficNode>();
+        node.Type = type;
+        node.RoadObject = node.Transform;
+        nodes.Add(node);
+        return node;
+    }
+
+    private static void Connect(TrafficNode a, TrafficNode b)
+    {
+        a.Connections = [.. a.Connections, b];
+        b.Connections = [.. b.Connections, a];
+    }
+}
