@@ -1,3 +1,4 @@
+using App.Scenes;
 using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
@@ -30,7 +31,6 @@ internal static class Program
             DataDirectory = options.DataDirectory,
             Country = options.Country,
             MaxFrames = options.Frames,
-            StartScene = StartScreen.SceneName,
         };
 
         IEngineBackend backend;
@@ -59,7 +59,6 @@ internal static class Program
     private static int Run(IEngineBackend backend, EngineHostOptions hostOptions, string? screenshotPath)
     {
         using var host = new EngineHost(backend, hostOptions);
-        SceneManager.RegisterScene(StartScreen.SceneName, StartScreen.Build);
         try
         {
             // Opened before the first frame, so a damaged file is reported at start, naming it.
@@ -70,6 +69,7 @@ internal static class Program
             EngineLog.LogError(e.Message);
             return ExitFailed;
         }
+        GameEntry.Start();
 
         while (!host.IsQuitRequested && !backend.IsCloseRequested && (hostOptions.MaxFrames is not { } max || host.FrameCount < max))
         {

@@ -119,9 +119,9 @@ public abstract class KtBootSceneBase : KtMainSceneBase, IKtBootContext
         {
             await KtBoot.LaunchAsync(this);
         }
-        catch (OperationCanceledException) when (!IsAliveBootScene)
+        catch (OperationCanceledException)
         {
-            // The scene went away mid-boot; nothing is left to show.
+            // Only the scene's own token cancels the boot steps: the scene went away mid-boot, nothing is left to show.
         }
         catch (Exception e)
         {

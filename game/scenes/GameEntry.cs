@@ -1,0 +1,58 @@
+using App.Scenes.Boot;
+using App.Scenes.Host;
+using Brask.Core;
+using Engine;
+using ZuUISystem;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The one way into the game: registers its scenes and templates, installs the UI system's host adapters and the
+/// boot configuration, and opens the boot scene. Call it once, after the engine host is made and before its first
+/// frame. Main thread only.
+/// </summary>
+public static class GameEntry
+{
+    public const string BootScene = "Boot";
+
+    /// <summary>The token of the local attribution stand-in; the events never leave the machine.</summary>
+    public const string AttributionAppToken = "mosk-desktop";
+
+    private static IDisposable? s_templateProvider;
+
+    /// <summary>The landing scene of the boot.</summary>
+    public static string MainScene => AppDef.Scene.LandingScene;
+
+    public static void Start()
+    {
+        KtAsyncManager.GetOrCreateInstance();
+        BootTemplates.Register();
+        SceneManager.RegisterScene(BootScene, BootSceneBuilder.Build);
+        SceneManager.RegisterScene(MainScene, PlaceholderMainScene.Build);
+        InstallUIHostAdapters();
+
+        // Every country the game is offered in; the player may also pick "Other".
+        KtRegionUtil.SetAvailableCountryCodes(
+        [
+            KtCountryCode.AU, KtCountryCode.BR, KtCountryCode.CA, KtCountryCode.ID, KtCountryCode.IN, KtCountryCode.JP,
+            KtCountryCode.MX, KtCountryCode.PH, KtCountryCode.RU, KtCountryCode.TR, KtCountryCode.TW, KtCountryCode.US,
+        ]);
+        KtBoot.Config.TryAdd(new KtAdjustConfig(AttributionAppToken, KtAdjustEnvironment.Production, allowSuppressLogLevel: true));
+        KtBoot.SetSequenceFactory(static () => new AppBootSequence());
+
+        SceneManager.LoadSceneAsync(BootScene);
+    }
+
+    /// <summary>The async handler over the framework's async manager and the resource handler over the engine's resources.</summary>
+    private static void InstallUIHostAdapters()
+    {
+        s_templateProvider?.Dispose();
+        s_templateProvider = Resources.Store.AddProvider(new TemplateResourceProvider());
+        if (ZuUI.HasAsyncHandler)
+            ZuUI.AsyncHandler.Dispose();
+        ZuUI.AsyncHandler = new AppUIAsyncHandler();
+        if (ZuUI.HasResourceHandler)
+            ZuUI.ResourceHandler.Dispose();
+        ZuUI.ResourceHandler = new AppUIResourceHandler();
+    }
+}
