@@ -8,6 +8,7 @@ namespace App.Scenes.Boot;
 public sealed class PlaceholderMainScene : KtMainSceneBase
 {
     public const string Message = "The game scene is not there yet.";
+    public const string FailedMessage = "The game could not start.";
 
     private Text? _status;
 
@@ -44,9 +45,23 @@ public sealed class PlaceholderMainScene : KtMainSceneBase
     private async Task WaitForBootAsync()
     {
         // The landing scene opens while the boot is still leaving the boot scene; it waits for the end.
-        await KtBoot.LaunchAsync(null, Token);
+        try
+        {
+            await KtBoot.LaunchAsync(null, Token);
+        }
+        catch (KtBootFailedException)
+        {
+            // The boot already logged its error; the scene says so instead of failing a frame.
+            SetStatus(FailedMessage);
+            return;
+        }
         IsBootCompleted = true;
+        SetStatus(Message);
+    }
+
+    private void SetStatus(string text)
+    {
         if (EngineObject.Exists(_status))
-            _status!.Value = Message;
+            _status!.Value = text;
     }
 }

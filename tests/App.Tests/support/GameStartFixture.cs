@@ -1,0 +1,128 @@
+using App.Scenes;
+using Brask.Core;
+using Engine;
+using Engine.Hosting;
+using Orvel.Application;
+
+namespace App.Tests.Support;
+
+/// <summary>
+/// Starts the game on a headless host the way the desktop does (host, key-value store in the data folder, the
+/// game's entry), in a temporary data folder that survives <see cref="Restart"/>, as a second run of the program
+/// would. Process-wide boot state is reset between runs.
+/// </summary>
+public sealed class GameStartFixture : IDisposable
+{
+    public static readonly DateTimeOffset Today = new(2026, 4, 1, 9, 0, 0, TimeSpan.Zero);
+
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "app-start-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost? _host;
+
+    public GameStartFixture()
+    {
+        Directory.CreateDirectory(_root);
+        KtTime.DeviceClock = new FakeClock(Today);
+        KtTime.ClearServerTime();
+    }
+
+    public string DataDirectory => _root;
+
+    public HeadlessHost Host => _host ?? throw new InvalidOperationException("Start the game first.");
+
+    /// <summary>One run of the program; <paramref name="beforeEntry"/> runs with the store open, before the game's entry.</summary>
+    public void Start(string country = "JP", Action? beforeEntry = null)
+    {
+        ResetProcessState();
+        _host = HeadlessHost.Create(new EngineHostOptions { DataDirectory = _root, Country = country });
+        KeyValueStore.OpenShared(Application.PersistentDataPath);
+        beforeEntry?.Invoke();
+        GameEntry.Start();
+    }
+
+    /// <summary>Ends the run as the desktop does (quit, then save) and starts the next one on the same data.</summary>
+    public void Restart(string country = "JP", Action? beforeEntry = null)
+    {
+        Stop();
+        Start(country, beforeEntry);
+    }
+
+    public void WriteRemoteConfig(string json) => File.WriteAllText(Path.Combine(_root, "remote-config.json"), json);
+
+    public string[] AnalyticsEvents(string name)
+    {
+        var path = Path.Combine(_root, "analytics-events.jsonl");
+        if (!File.Exists(path))
+            return [];
+        return [.. File.ReadAllLines(path).Where(line => line.Contains("\"event\":\"" + name + "\"", StringComparison.Ordinal))];
+    }
+
+    /// <summary>The single active component <typeparamref name="T"/> in the loaded scenes, or null.</summary>
+    public T? FindActive<T>()
+        where T : Behaviour
+    {
+        foreach (var root in Host.Scene.GetRootSceneObjects())
+        {
+            foreach (var found in root.GetComponentsInChildren<T>())
+            {
+                if (found.IsActiveAndEnabled)
+                    return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Steps until an active <typeparamref name="T"/> shows, and answers it.</summary>
+    public T WaitFor<T>(int maxFrames = 600)
+        where T : Behaviour
+    {
+        T? found = null;
+        Host.RunUntil(() => (found = FindActive<T>()) is not null && IsSettled(found), maxFrames);
+        return found!;
+    }
+
+    /// <summary>A tap through the event system at the centre of <paramref name="target"/>, as a mouse click would be.</summary>
+    public void Tap(Component target)
+    {
+        var position = target.Transform.Position;
+        Host.TouchDown(0, new Vector2(position.x, position.y));
+        Host.Step(2);
+        Host.TouchUp(0);
+        Host.Step(3);
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        ResetProcessState();
+        KtTime.DeviceClock = TimeProvider.System;
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static bool IsSettled(Behaviour view) => view is not KtProtoWindow window || window.IsIdle;
+
+    private void Stop()
+    {
+        if (_host is null)
+            return;
+        _host.Quit();
+        if (KeyValueStore.IsSharedOpen)
+            KeyValueStore.Shared.Save();
+        _host.Dispose();
+        _host = null;
+    }
+
+    private static void ResetProcessState()
+    {
+        if (Bootstrap.IsLaunched)
+            Bootstrap.Shutdown();
+        KtBoot.ResetForTests();
+        KtPlayerStorage.ClearCache();
+        KtRegionUtil.InitializeAvailableCountryCodes();
+    }
+}
