@@ -21,6 +21,7 @@ public sealed partial class Mesh : EngineObject
     private bool _hasNormals;
     private bool _hasColors;
     private Bounds _bounds;
+    private Matrix4x4[] _bindPoses = [];
 
     public Mesh()
     {
@@ -41,6 +42,22 @@ public sealed partial class Mesh : EngineObject
         get => _bounds;
         set => _bounds = value;
     }
+
+    /// <summary>
+    /// For a skinned mesh: per bone, the matrix from the mesh's space into that bone's space in the rest pose. A copy
+    /// is handed out and kept.
+    /// </summary>
+    public Matrix4x4[] BindPoses
+    {
+        get => (Matrix4x4[])_bindPoses.Clone();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _bindPoses = (Matrix4x4[])value.Clone();
+        }
+    }
+
+    public int BindPoseCount => _bindPoses.Length;
 
     /// <summary>Grows with every change of vertex data; the back end re-uploads when it changes.</summary>
     internal int VertexVersion { get; private set; }
@@ -408,6 +425,7 @@ public sealed partial class Mesh : EngineObject
         for (int s = 0; s < SubMeshCount; s++)
             copy.SetIndices(IndexSpan(s), GetTopology(s), s, calculateBounds: false, BaseVertexOf(s));
         copy.Bounds = Bounds;
+        copy._bindPoses = (Matrix4x4[])_bindPoses.Clone();
         if (IsDynamic)
             copy.MarkDynamic();
         return copy;

@@ -83,7 +83,10 @@ public abstract class Renderer : Behaviour
     public bool IsVisible { get; internal set; }
 
     /// <summary>The box around what it draws, in world space.</summary>
-    public Bounds Bounds => TransformBounds(LocalBounds, Transform.LocalToWorldMatrix);
+    public Bounds Bounds => TransformBounds(LocalBounds, BoundsToWorld);
+
+    /// <summary>The space <see cref="LocalBounds"/> is given in: the renderer's own unless a kind says otherwise.</summary>
+    private protected virtual Matrix4x4 BoundsToWorld => Transform.LocalToWorldMatrix;
 
     /// <summary>The box around what it draws, in its own space.</summary>
     public abstract Bounds LocalBounds { get; }
