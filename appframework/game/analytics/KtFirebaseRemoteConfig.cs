@@ -14,6 +14,9 @@ public sealed class KtFirebaseRemoteConfig : IDisposable
     private readonly IRemoteConfigService _sdk;
     private readonly Dictionary<string, RemoteConfigValue> _values = new(StringComparer.Ordinal);
 
+    /// <summary>How long a fetch may take, in real time, before the start-up goes on with what it has.</summary>
+    public TimeSpan FetchTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
     /// <summary>Over the process's analytics service (<see cref="AnalyticsSdk.Current"/>).</summary>
     [Inject]
     public KtFirebaseRemoteConfig()
@@ -44,8 +47,16 @@ public sealed class KtFirebaseRemoteConfig : IDisposable
     {
         try
         {
-            // Zero: always ask, never a cached answer.
-            await _sdk.FetchAsync(TimeSpan.Zero);
+            // Zero: always ask, never a cached answer. A fetch that does not answer in time counts as failed, so a
+            // stalled network never holds the start-up.
+            var fetch = _sdk.FetchAsync(TimeSpan.Zero);
+            var timeout = Engine.Tasks.EngineTask.Delay(FetchTimeout, Engine.Tasks.DelayType.Realtime).AsTask();
+            if (await Task.WhenAny(fetch, timeout) != fetch)
+            {
+                _ = fetch.ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
+                return;
+            }
+            await fetch;
         }
         catch (Exception)
         {

@@ -144,6 +144,25 @@ public sealed class GameStartTests : IDisposable
         Assert.Null(_game.FindActive<KtStandardConsentDialog>());
     }
 
+    [Fact]
+    public void BirthdayDropdowns_OfferOnlyTheDaysOfTheChosenMonth()
+    {
+        _game.Start();
+        var birthday = _game.WaitFor<KtStandardBirthdayDialog>();
+
+        Select(birthday.DayDropdown, "31");
+        Select(birthday.YearDropdown, "2025");
+        Select(birthday.MonthDropdown, "2");
+
+        Assert.Equal(29, birthday.DayOptions.Count);
+        Assert.Equal("28", birthday.DayDropdown.Current.Text);
+        Assert.Equal(new KtBirthday(2025, 2, 28), birthday.GetSelectedBirthday());
+        Select(birthday.YearDropdown, "2024");
+        Assert.Equal(30, birthday.DayOptions.Count);
+        Assert.Equal("2026", birthday.YearOptions[1].Text);
+        Assert.Equal(1 + 127, birthday.YearOptions.Count);
+    }
+
     private static bool IsTouchable(KtStandardTitleScreen? title) => title is not null && title.IsUIEnabled;
 
     private KtStandardTitleScreen WaitForTouchableTitle()
