@@ -13,9 +13,9 @@ namespace App.Tests.Support;
 /// </summary>
 internal sealed class MapWorld : IDisposable
 {
-    public MapWorld()
+    public MapWorld(double frameSeconds = 1.0 / 60.0)
     {
-        Host = HeadlessHost.Create();
+        Host = HeadlessHost.Create(frameSeconds: frameSeconds);
         Data = new GameDataFixture(shippedMasterData: true);
         GameContent.Install(Resources.Store);
         Repository = Data.Load();
