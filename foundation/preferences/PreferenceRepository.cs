@@ -141,6 +141,21 @@ public sealed class PreferenceRepository : IPreferenceRepository
             throw new InvalidDataException(
                 $"The preference file {_file} does not hold a preference set ({e.Message}); restore or delete the file.", e);
         }
+        // This assembly's serializer hands over fresh ordinal dictionaries without nulls: they are kept as they are.
+        if (_serializer is ProtobufPreferenceSerializer
+            && data.BoolData is Dictionary<string, bool> bools
+            && data.IntData is Dictionary<string, int> ints
+            && data.FloatData is Dictionary<string, float> floats
+            && data.StringData is Dictionary<string, string> strings
+            && data.ByteArrayData is Dictionary<string, byte[]> byteArrays)
+        {
+            _boolData = bools;
+            _intData = ints;
+            _floatData = floats;
+            _stringData = strings;
+            _byteArrayData = byteArrays;
+            return;
+        }
         _boolData = new Dictionary<string, bool>(data.BoolData, StringComparer.Ordinal);
         _intData = new Dictionary<string, int>(data.IntData, StringComparer.Ordinal);
         _floatData = new Dictionary<string, float>(data.FloatData, StringComparer.Ordinal);

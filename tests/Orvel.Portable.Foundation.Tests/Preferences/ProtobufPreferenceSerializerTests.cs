@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Mosk.Testing;
 using Orvel.UserPreferences;
 
 namespace Orvel.Portable.Foundation.Tests.Preferences;
@@ -111,6 +112,139 @@ public sealed class ProtobufPreferenceSerializerTests
     {
         Assert.Throws<InvalidProtocolBufferException>(() => _serializer.Deserialize(Convert.FromHexString(input)));
     }
+
+    public static TheoryData<string, int> RandomSets => new()
+    {
+        { "small values and short texts", 1 },
+        { "long texts and blobs need multi-byte lengths", 2 },
+        { "edge values: -0, NaN, int extremes, empty keys and values, lone surrogates", 3 },
+    };
+
+    [Theory, MemberData(nameof(RandomSets))]
+    public void Serialize_GivesTheGeneratedMessagesBytes_AndReadsThemBackInOrder(string name, int seed)
+    {
+        var random = new System.Random(seed);
+        for (int round = 0; round < 40; round++)
+        {
+            DeserializedPreferenceDataTransferObject data = RandomData(random, seed);
+
+            byte[] bytes = _serializer.Serialize(data);
+
+            Assert.True(Convert.ToHexString(ToMessage(data).ToByteArray()) == Convert.ToHexString(bytes), $"{name}, round {round}");
+            // Lone surrogates come back as replacement characters, as the generated parser reads them.
+            Assert.Equal(Entries(FromMessage(ProtobufPreferenceData.Parser.ParseFrom(bytes))), Entries(_serializer.Deserialize(bytes)));
+        }
+    }
+
+    [Fact]
+    public void Deserialize_OfDamagedBytes_AgreesWithTheGeneratedParser()
+    {
+        var random = new System.Random(7);
+        byte[] rich = _serializer.Serialize(RandomData(random, 3));
+        byte[] newer = [.. rich, .. Convert.FromHexString("32036E6577" + "0A03" + "180110")];
+
+        MutationCampaign.Run([rich, newer], randomSeed: 22, rounds: 3000,
+            input =>
+            {
+                ProtobufPreferenceData? expected = null;
+                try
+                {
+                    expected = ProtobufPreferenceData.Parser.ParseFrom(input);
+                }
+                catch (InvalidProtocolBufferException)
+                {
+                }
+
+                DeserializedPreferenceDataTransferObject actual;
+                try
+                {
+                    actual = _serializer.Deserialize(input);
+                }
+                catch (InvalidProtocolBufferException) when (expected is null)
+                {
+                    throw;
+                }
+                if (expected is null)
+                    throw new InvalidOperationException("read bytes that the generated parser refuses");
+                if (!Entries(FromMessage(expected)).SequenceEqual(Entries(actual)))
+                    throw new InvalidOperationException("read other entries than the generated parser");
+            },
+            e => e is InvalidProtocolBufferException);
+    }
+
+    private static DeserializedPreferenceDataTransferObject RandomData(System.Random random, int flavour)
+    {
+        string Text(int maxLength)
+        {
+            int length = random.Next(flavour == 2 ? 400 : maxLength);
+            var chars = new char[length];
+            for (int i = 0; i < length; i++)
+            {
+                chars[i] = random.Next(6) switch
+                {
+                    0 => (char)random.Next(0x3040, 0x30FF),
+                    1 when flavour == 3 => (char)random.Next(0xD800, 0xE000),
+                    _ => (char)random.Next('0', 'z'),
+                };
+            }
+            return new string(chars);
+        }
+
+        var bools = new Dictionary<string, bool>();
+        var ints = new Dictionary<string, int>();
+        var floats = new Dictionary<string, float>();
+        var strings = new Dictionary<string, string>();
+        var bytes = new Dictionary<string, byte[]>();
+        int[] oddInts = [0, -1, int.MinValue, int.MaxValue, 127, 128, 16384];
+        float[] oddFloats = [0f, -0f, float.NaN, float.PositiveInfinity, float.Epsilon, -1.5f];
+        for (int i = random.Next(30); i > 0; i--)
+        {
+            bools[Text(6)] = random.Next(2) == 0;
+            ints[Text(6)] = flavour == 3 ? oddInts[random.Next(oddInts.Length)] : random.Next(int.MinValue, int.MaxValue);
+            floats[Text(6)] = flavour == 3 ? oddFloats[random.Next(oddFloats.Length)] : (float)random.NextDouble();
+            strings[Text(6)] = Text(12);
+            var blob = new byte[random.Next(flavour == 2 ? 20000 : 8)];
+            random.NextBytes(blob);
+            bytes[Text(6)] = blob;
+        }
+        // A removal leaves a hole that the next addition fills: the enumeration order is what is written.
+        if (ints.Count > 2)
+        {
+            ints.Remove(ints.Keys.First());
+            ints["refilled"] = 5;
+        }
+        return Data(bools, ints, floats, strings, bytes);
+    }
+
+    private static ProtobufPreferenceData ToMessage(DeserializedPreferenceDataTransferObject data)
+    {
+        var message = new ProtobufPreferenceData();
+        foreach (KeyValuePair<string, bool> entry in data.BoolData)
+            message.BoolData.Add(entry.Key, entry.Value);
+        foreach (KeyValuePair<string, int> entry in data.IntData)
+            message.IntData.Add(entry.Key, entry.Value);
+        foreach (KeyValuePair<string, float> entry in data.FloatData)
+            message.FloatData.Add(entry.Key, entry.Value);
+        foreach (KeyValuePair<string, string> entry in data.StringData)
+            message.StringData.Add(entry.Key, entry.Value);
+        foreach (KeyValuePair<string, byte[]> entry in data.ByteArrayData)
+            message.ByteArrayData.Add(entry.Key, ByteString.CopyFrom(entry.Value));
+        return message;
+    }
+
+    private static DeserializedPreferenceDataTransferObject FromMessage(ProtobufPreferenceData message)
+        => Data(
+            new(message.BoolData), new(message.IntData), new(message.FloatData), new(message.StringData),
+            message.ByteArrayData.ToDictionary(e => e.Key, e => e.Value.ToByteArray()));
+
+    // Every entry of every kind in enumeration order, floats by their bits, so that order and -0 count.
+    private static List<string> Entries(DeserializedPreferenceDataTransferObject data)
+        => data.BoolData.Select(e => $"b {e.Key}={e.Value}")
+            .Concat(data.IntData.Select(e => $"i {e.Key}={e.Value}"))
+            .Concat(data.FloatData.Select(e => $"f {e.Key}={BitConverter.SingleToInt32Bits(e.Value)}"))
+            .Concat(data.StringData.Select(e => $"s {e.Key}={e.Value}"))
+            .Concat(data.ByteArrayData.Select(e => $"y {e.Key}={Convert.ToHexString(e.Value)}"))
+            .ToList();
 
     internal static void AssertSameData(DeserializedPreferenceDataTransferObject expected, DeserializedPreferenceDataTransferObject actual)
     {
