@@ -22,7 +22,6 @@ internal sealed class FontAtlas
     private readonly GlyphRasterizer _rasterizer = new();
     private byte[] _scratch = new byte[64 * 64];
     private readonly Texture2D _texture;
-    private bool _dirty;
     private int _shelfY;
     private int _shelfHeight;
     private int _cursorX;
@@ -39,7 +38,7 @@ internal sealed class FontAtlas
         Width = AtlasWidth;
         Height = StartHeight;
         _texture = new Texture2D(Width, Height) { Name = $"{face.Name} atlas {samplingSize}", FilterMode = FilterMode.Bilinear };
-        _dirty = true;
+        _texture.Apply(updateMipmaps: false);
     }
 
     /// <summary>Raised after the texture was replaced: its size changed or it was cleared.</summary>
@@ -64,18 +63,7 @@ internal sealed class FontAtlas
     public int GlyphCount => _glyphs.Count;
 
     /// <summary>The atlas texture with every glyph added so far (alpha holds the field, colour is white).</summary>
-    public Texture2D Texture
-    {
-        get
-        {
-            if (_dirty)
-            {
-                _texture.Apply(updateMipmaps: false);
-                _dirty = false;
-            }
-            return _texture;
-        }
-    }
+    public Texture2D Texture => _texture;
 
     /// <summary>One atlas per face, sampling size and spread, shared by every font object made from them.</summary>
     public static FontAtlas Shared(FontFace face, int samplingSize, int spread)
@@ -143,7 +131,9 @@ internal sealed class FontAtlas
             for (int column = 0; column < width; column++)
                 pixels[target + column] = new Color32(255, 255, 255, _scratch[source + column]);
         }
-        _dirty = true;
+        // Applied at once, not when the texture is next read: a text whose value changed rebuilds only its mesh and
+        // never reads the texture again, so its new glyphs would stay blank on the GPU copy (a label cut short).
+        _texture.Apply(updateMipmaps: false);
         return new GlyphEntry(glyph, advance, x, y, width, height, left, bottom);
     }
 
@@ -183,7 +173,7 @@ internal sealed class FontAtlas
         _texture.Reinitialize(Width, newHeight, TextureFormat.RGBA32, hasMipMap: false);
         Array.Copy(old, _texture.PixelArray, old.Length);
         Height = newHeight;
-        _dirty = true;
+        _texture.Apply(updateMipmaps: false);
         Rebuilt?.Invoke();
     }
 
@@ -195,7 +185,7 @@ internal sealed class FontAtlas
         _byGlyphIndex.Clear();
         Array.Clear(_texture.PixelArray);
         _shelfY = _shelfHeight = _cursorX = 0;
-        _dirty = true;
+        _texture.Apply(updateMipmaps: false);
         Rebuilt?.Invoke();
     }
 }
