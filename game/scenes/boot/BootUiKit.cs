@@ -201,6 +201,7 @@ internal sealed class BootUiKit
         var scroll = template.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Movement = ScrollRect.MovementType.Clamped;
+        scroll.ScrollSensitivity = 40f;
         var viewport = Panel("Viewport", template.Transform, Vector2.Zero, new Vector2(size.x - 8f, listHeight - 8f), BootPalette.Field);
         viewport.RaycastTarget = true;
         viewport.SceneObject.AddComponent<Mask>();

@@ -1,0 +1,53 @@
+using Engine.Imaging;
+
+namespace Mosk.Tests;
+
+public sealed class GameStartScreenshotTests : IDisposable
+{
+    private readonly TempFolder _dir = new("game-start-screenshots");
+
+    public void Dispose() => _dir.Dispose();
+
+    [WindowedFact]
+    public async Task AFirstStart_ShowsTheConsentFlowsFirstDialog_WithItsTextDrawn()
+    {
+        using var window = await WindowDisplay.OpenAsync();
+        var screenshot = Path.Combine(_dir, "consent.png");
+
+        var result = await DesktopProcess.RunAsync(
+            new Dictionary<string, string?> { ["DISPLAY"] = window.Name },
+            "--frames", "240", "--screenshot", screenshot, "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.True(result.ExitCode == 0, result + window.Diagnostics);
+        var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        // The cream card of the dialog fills the middle of the screen, over the dimmed title.
+        AssertColour(image, 270, 380, (250, 245, 232), "the dialog's card");
+        // Its heading is dark text on the card: enough ink pixels in the heading's band.
+        Assert.True(CountDark(image, 60, 240, 480, 50) > 300, "The dialog's heading is not drawn.");
+    }
+
+    private static void AssertColour(PngImage image, int x, int y, (int R, int G, int B) expected, string what)
+    {
+        int i = (y * image.Width + x) * 4;
+        var rgba = image.Rgba;
+        int distance = Math.Abs(rgba[i] - expected.R) + Math.Abs(rgba[i + 1] - expected.G) + Math.Abs(rgba[i + 2] - expected.B);
+        Assert.True(distance < 40, $"{what} at ({x}, {y}) is ({rgba[i]}, {rgba[i + 1]}, {rgba[i + 2]}), expected about {expected}.");
+    }
+
+    private static int CountDark(PngImage image, int left, int top, int width, int height)
+    {
+        int count = 0;
+        var rgba = image.Rgba;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                int i = (y * image.Width + x) * 4;
+                if (rgba[i] + rgba[i + 1] + rgba[i + 2] < 300)
+                    count++;
+            }
+        }
+        return count;
+    }
+}
