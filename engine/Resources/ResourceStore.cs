@@ -111,6 +111,8 @@ public sealed class ResourceStore
             foreach (var key in dead)
                 _released.Remove(key);
         }
+        // Fonts released by an earlier unload and collected since: their glyph atlases go too.
+        UI.FontAtlas.FreeCollected();
     }
 
     private static bool TryLoadTemplate(string name, Type type, out object? asset)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -6,6 +8,11 @@ namespace Engine.UI;
 /// glyph rectangles keep their pixel place, but normalised coordinates change, so <see cref="Rebuilt"/> is raised
 /// and text that was laid out before must be laid out again. Main thread only.
 /// </summary>
+/// <remarks>
+/// The shared table holds faces weakly: once no font or font asset uses a face, the face and its atlases can be
+/// collected, and <see cref="FreeCollected"/> then frees their textures. An atlas made for font assets is freed as
+/// soon as the last asset using it is destroyed.
+/// </remarks>
 internal sealed class FontAtlas
 {
     public const int MaxSize = 4096;
@@ -14,7 +21,10 @@ internal sealed class FontAtlas
     private const int StartHeight = 256;
     private const int Gap = 1;
 
-    private static readonly Dictionary<(FontFace, int, int), FontAtlas> s_shared = new();
+    private static readonly ConditionalWeakTable<FontFace, Dictionary<(int SamplingSize, int Spread), FontAtlas>> s_shared = new();
+
+    // The textures of shared atlases, by a weak hold on their face: freed once the face has been collected.
+    private static readonly List<(WeakReference<FontFace> Face, Texture2D Texture)> s_textures = [];
 
     private readonly Dictionary<int, GlyphEntry> _glyphs = new();
     private readonly Dictionary<int, GlyphEntry> _byGlyphIndex = new();
@@ -25,6 +35,7 @@ internal sealed class FontAtlas
     private int _shelfY;
     private int _shelfHeight;
     private int _cursorX;
+    private int _users;
 
     public FontAtlas(FontFace face, int samplingSize, int spread)
     {
@@ -65,15 +76,57 @@ internal sealed class FontAtlas
     /// <summary>The atlas texture with every glyph added so far (alpha holds the field, colour is white).</summary>
     public Texture2D Texture => _texture;
 
-    /// <summary>One atlas per face, sampling size and spread, shared by every font object made from them.</summary>
+    /// <summary>Shared atlases whose texture has not been freed.</summary>
+    internal static int SharedTextureCount => s_textures.Count;
+
+    /// <summary>
+    /// One atlas per face, sampling size and spread, shared by every font object made from them. Each call counts
+    /// one more user; a user that can be destroyed gives its count back with <see cref="Release"/>.
+    /// </summary>
     public static FontAtlas Shared(FontFace face, int samplingSize, int spread)
     {
-        if (!s_shared.TryGetValue((face, samplingSize, spread), out FontAtlas? atlas))
+        FreeCollected();
+        var atlases = s_shared.GetValue(face, static _ => []);
+        if (!atlases.TryGetValue((samplingSize, spread), out FontAtlas? atlas))
         {
             atlas = new FontAtlas(face, samplingSize, spread);
-            s_shared[(face, samplingSize, spread)] = atlas;
+            atlases[(samplingSize, spread)] = atlas;
+            s_textures.Add((new WeakReference<FontFace>(face), atlas._texture));
         }
+        atlas._users++;
         return atlas;
+    }
+
+    /// <summary>Frees the textures of shared atlases whose face is no longer used by anything and has been collected.</summary>
+    public static void FreeCollected()
+    {
+        for (int i = s_textures.Count - 1; i >= 0; i--)
+        {
+            if (s_textures[i].Face.TryGetTarget(out _))
+                continue;
+            s_textures[i].Texture.DestroyAsset();
+            s_textures.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Gives back one use taken by <see cref="Shared"/>; the last one frees the atlas and its texture.</summary>
+    public void Release()
+    {
+        if (_users == 0 || --_users > 0)
+            return;
+        if (s_shared.TryGetValue(Face, out var atlases) && atlases.TryGetValue((SamplingSize, Spread), out var shared) && ReferenceEquals(shared, this))
+            atlases.Remove((SamplingSize, Spread));
+        for (int i = 0; i < s_textures.Count; i++)
+        {
+            if (ReferenceEquals(s_textures[i].Texture, _texture))
+            {
+                s_textures.RemoveAt(i);
+                break;
+            }
+        }
+        _glyphs.Clear();
+        _byGlyphIndex.Clear();
+        _texture.DestroyAsset();
     }
 
     public bool Contains(int codePoint) => _glyphs.ContainsKey(codePoint);
@@ -116,7 +169,7 @@ internal sealed class FontAtlas
         int width = (int)MathF.Ceiling(maxX) + Spread - left;
         int height = (int)MathF.Ceiling(maxY) + Spread - bottom;
         if (width > Width || height > Height)
-            throw new InvalidOperationException($"The glyph U+{codePoint:X4} of '{Face.Name}' is larger than the atlas.");
+            throw new InvalidDataException($"The font '{Face.Name}' cannot be drawn: the glyph of U+{codePoint:X4} is {width} x {height} pixels, larger than the atlas.");
 
         if (_scratch.Length < width * height)
             _scratch = new byte[width * height];

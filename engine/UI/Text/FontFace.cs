@@ -3,11 +3,16 @@ using System.Buffers.Binary;
 namespace Engine.UI;
 
 /// <summary>
-/// A TrueType font file read into memory: vertical metrics, the character map, advance widths and glyph outlines
+/// A TrueType font file read into memory: vertical metrics, the character map, horizontal metrics and glyph outlines
 /// (quadratic contours, flattened into line segments for the rasteriser). Only what text layout and glyph
 /// rasterising need is read; hinting instructions are ignored. Immutable after parsing, so it may be shared.
 /// </summary>
-internal sealed class FontFace
+/// <remarks>
+/// Every table, count and offset the reader relies on is checked when the file is parsed; what is inside one
+/// glyph is checked when the glyph is first drawn. Either way damage is reported as an
+/// <see cref="InvalidDataException"/> naming the font.
+/// </remarks>
+internal sealed partial class FontFace
 {
     private const int MaxCompositeDepth = 8;
 
@@ -17,6 +22,7 @@ internal sealed class FontFace
     private readonly int _loca;
     private readonly int _hmtx;
     private readonly int _cmap;
+    private readonly int _cmapEnd;
     private readonly int _cmapFormat;
     private readonly bool _longLoca;
     private readonly int _numberOfHMetrics;
@@ -30,28 +36,38 @@ internal sealed class FontFace
         uint version = U32(0);
         if (version != 0x00010000 && version != 0x74727565)
             throw Damaged(version == 0x4F54544F ? "it holds CFF outlines; only TrueType outlines are read" : "it is not a TrueType font");
+        if (12 + U16(4) * 16 > data.Length)
+            throw Damaged($"its table directory of {U16(4)} tables runs past the end of the file");
 
-        int head = Table("head", out _);
-        int hhea = Table("hhea", out _);
-        int maxp = Table("maxp", out _);
-        _hmtx = Table("hmtx", out _);
-        _loca = Table("loca", out _);
-        _glyf = Table("glyf", out _glyfLength);
-        int cmapTable = Table("cmap", out _);
+        int head = Table("head", 54, out _);
+        int hhea = Table("hhea", 36, out _);
+        int maxp = Table("maxp", 6, out _);
+        _hmtx = Table("hmtx", 4, out int hmtxLength);
+        _loca = Table("loca", 2, out int locaLength);
+        _glyf = Table("glyf", 0, out _glyfLength);
+        int cmapTable = Table("cmap", 4, out int cmapLength);
 
         UnitsPerEm = U16(head + 18);
         if (UnitsPerEm is < 16 or > 16384)
             throw Damaged($"units per em is {UnitsPerEm}");
-        _longLoca = S16(head + 50) != 0;
+        int locaFormat = S16(head + 50);
+        if (locaFormat is not (0 or 1))
+            throw Damaged($"the glyph location format is {locaFormat}, not 0 or 1");
+        _longLoca = locaFormat == 1;
         GlyphCount = U16(maxp + 4);
+        if (GlyphCount == 0)
+            throw Damaged("it has no glyphs");
         Ascender = S16(hhea + 4);
         Descender = S16(hhea + 6);
         LineGap = S16(hhea + 8);
         _numberOfHMetrics = U16(hhea + 34);
         if (_numberOfHMetrics == 0 || _numberOfHMetrics > GlyphCount)
             throw Damaged($"it has {_numberOfHMetrics} horizontal metrics for {GlyphCount} glyphs");
+        if (_numberOfHMetrics * 4L + (GlyphCount - _numberOfHMetrics) * 2L > hmtxLength)
+            throw Damaged($"the horizontal metrics table is {hmtxLength} bytes, too short for {GlyphCount} glyphs");
+        CheckGlyphLocations(locaLength);
 
-        (_cmap, _cmapFormat) = FindUnicodeMap(cmapTable);
+        (_cmap, _cmapFormat, _cmapEnd) = FindUnicodeMap(cmapTable, cmapLength);
     }
 
     /// <summary>The name given when loading, normally the file name without extension.</summary>
@@ -86,295 +102,60 @@ internal sealed class FontFace
     }
 
     /// <summary>The glyph for a Unicode code point, or 0 (the missing-glyph box) when the font has none.</summary>
+    /// <exception cref="InvalidDataException">The character map points outside itself; the message names the font.</exception>
     public int GetGlyphIndex(int codePoint)
     {
         if (codePoint < 0)
             return 0;
-        return _cmapFormat == 12 ? LookupFormat12(codePoint) : LookupFormat4(codePoint);
+        int glyph = _cmapFormat == 12 ? LookupFormat12(codePoint) : LookupFormat4(codePoint);
+        return (uint)glyph < (uint)GlyphCount ? glyph : 0;
     }
 
-    /// <summary>The advance width of a glyph in font units.</summary>
+    /// <summary>
+    /// The advance width of a glyph in font units; a composite glyph with a component marked to lend its metrics
+    /// advances as that component does.
+    /// </summary>
     public int GetAdvanceWidth(int glyph)
     {
         if ((uint)glyph >= (uint)GlyphCount)
             return 0;
-        int index = glyph < _numberOfHMetrics ? glyph : _numberOfHMetrics - 1;
-        return U16(_hmtx + index * 4);
+        return U16(_hmtx + Math.Min(MetricsGlyph(glyph), _numberOfHMetrics - 1) * 4);
     }
 
-    /// <summary>
-    /// Appends the glyph's outline as closed polygons of line segments, in pixels at <paramref name="scale"/> pixels
-    /// per font unit, with curves split finely enough that no point strays more than <paramref name="tolerance"/>
-    /// pixels. Returns false for glyphs without an outline (spaces).
-    /// </summary>
-    public bool AppendOutline(int glyph, float scale, float tolerance, List<GlyphSegment> segments)
+    /// <summary>The left side bearing of a glyph in font units, from the horizontal metrics.</summary>
+    public int GetLeftSideBearing(int glyph)
     {
-        int before = segments.Count;
-        AppendGlyph(glyph, 1f, 0f, 0f, 1f, 0f, 0f, scale, tolerance, segments, 0);
-        return segments.Count > before;
-    }
-
-    private void AppendGlyph(int glyph, float a, float b, float c, float d, float dx, float dy, float scale, float tolerance, List<GlyphSegment> segments, int depth)
-    {
-        if ((uint)glyph >= (uint)GlyphCount || depth > MaxCompositeDepth)
-            return;
-        int start = GlyphOffset(glyph);
-        int end = GlyphOffset(glyph + 1);
-        if (end <= start)
-            return;
-        if (end > _glyfLength || start < 0)
-            throw Damaged($"glyph {glyph} lies outside the glyph table");
-        int p = _glyf + start;
-        int contours = S16(p);
-        if (contours >= 0)
-            AppendSimple(p, contours, a, b, c, d, dx, dy, scale, tolerance, segments);
-        else
-            AppendComposite(p + 10, a, b, c, d, dx, dy, scale, tolerance, segments, depth);
-    }
-
-    private void AppendSimple(int p, int contours, float a, float b, float c, float d, float dx, float dy, float scale, float tolerance, List<GlyphSegment> segments)
-    {
-        if (contours == 0)
-            return;
-        int endPoints = p + 10;
-        int pointCount = U16(endPoints + (contours - 1) * 2) + 1;
-        int instructionLength = U16(endPoints + contours * 2);
-        int flagsAt = endPoints + contours * 2 + 2 + instructionLength;
-
-        var flags = pointCount <= 512 ? stackalloc byte[pointCount] : new byte[pointCount];
-        int cursor = flagsAt;
-        for (int i = 0; i < pointCount;)
-        {
-            byte flag = U8(cursor++);
-            flags[i++] = flag;
-            if ((flag & 8) != 0)
-            {
-                int repeat = U8(cursor++);
-                for (int r = 0; r < repeat && i < pointCount; r++)
-                    flags[i++] = flag;
-            }
-        }
-
-        var xs = pointCount <= 512 ? stackalloc float[pointCount] : new float[pointCount];
-        var ys = pointCount <= 512 ? stackalloc float[pointCount] : new float[pointCount];
-        int value = 0;
-        for (int i = 0; i < pointCount; i++)
-        {
-            byte flag = flags[i];
-            if ((flag & 2) != 0)
-            {
-                int delta = U8(cursor++);
-                value += (flag & 16) != 0 ? delta : -delta;
-            }
-            else if ((flag & 16) == 0)
-            {
-                value += S16(cursor);
-                cursor += 2;
-            }
-            xs[i] = value;
-        }
-        value = 0;
-        for (int i = 0; i < pointCount; i++)
-        {
-            byte flag = flags[i];
-            if ((flag & 4) != 0)
-            {
-                int delta = U8(cursor++);
-                value += (flag & 32) != 0 ? delta : -delta;
-            }
-            else if ((flag & 32) == 0)
-            {
-                value += S16(cursor);
-                cursor += 2;
-            }
-            ys[i] = value;
-        }
-
-        for (int i = 0; i < pointCount; i++)
-        {
-            float x = xs[i], y = ys[i];
-            xs[i] = (a * x + c * y + dx) * scale;
-            ys[i] = (b * x + d * y + dy) * scale;
-        }
-
-        int first = 0;
-        for (int contour = 0; contour < contours; contour++)
-        {
-            int last = U16(endPoints + contour * 2);
-            if (last < first || last >= pointCount)
-                throw Damaged("a contour ends before it starts");
-            AppendContour(xs, ys, flags, first, last, tolerance, segments);
-            first = last + 1;
-        }
-    }
-
-    private static void AppendContour(Span<float> xs, Span<float> ys, Span<byte> flags, int first, int last, float tolerance, List<GlyphSegment> segments)
-    {
-        int count = last - first + 1;
-        if (count < 2)
-            return;
-
-        // Start on an on-curve point; a contour of only off-curve points starts between its first two.
-        int startIndex = -1;
-        for (int i = 0; i < count; i++)
-        {
-            if ((flags[first + i] & 1) != 0)
-            {
-                startIndex = i;
-                break;
-            }
-        }
-        float startX, startY;
-        bool allOffCurve = startIndex < 0;
-        if (!allOffCurve)
-        {
-            startX = xs[first + startIndex];
-            startY = ys[first + startIndex];
-        }
-        else
-        {
-            startX = (xs[first] + xs[first + 1]) * 0.5f;
-            startY = (ys[first] + ys[first + 1]) * 0.5f;
-            startIndex = 0;
-        }
-
-        float penX = startX, penY = startY;
-        bool hasControl = false;
-        float controlX = 0f, controlY = 0f;
-        // From an on-curve start every other point is visited; from a midpoint start every point is.
-        int steps = allOffCurve ? count : count - 1;
-        for (int step = 1; step <= steps; step++)
-        {
-            int index = first + (startIndex + step) % count;
-            float x = xs[index], y = ys[index];
-            if ((flags[index] & 1) != 0)
-            {
-                if (hasControl)
-                    AppendQuadratic(penX, penY, controlX, controlY, x, y, tolerance, segments);
-                else
-                    AppendLine(penX, penY, x, y, segments);
-                penX = x;
-                penY = y;
-                hasControl = false;
-            }
-            else if (hasControl)
-            {
-                // Two off-curve points in a row imply an on-curve point halfway between them.
-                float midX = (controlX + x) * 0.5f, midY = (controlY + y) * 0.5f;
-                AppendQuadratic(penX, penY, controlX, controlY, midX, midY, tolerance, segments);
-                penX = midX;
-                penY = midY;
-                controlX = x;
-                controlY = y;
-            }
-            else
-            {
-                controlX = x;
-                controlY = y;
-                hasControl = true;
-            }
-        }
-        if (hasControl)
-            AppendQuadratic(penX, penY, controlX, controlY, startX, startY, tolerance, segments);
-        else
-            AppendLine(penX, penY, startX, startY, segments);
-    }
-
-    private static void AppendQuadratic(float x0, float y0, float cx, float cy, float x1, float y1, float tolerance, List<GlyphSegment> segments)
-    {
-        // The flattening error of n equal steps is at most |p0 - 2c + p1| / (8 n^2).
-        float ddx = x0 - 2f * cx + x1, ddy = y0 - 2f * cy + y1;
-        float dd = MathF.Sqrt(ddx * ddx + ddy * ddy);
-        int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(dd / (8f * tolerance))), 1, 64);
-        float px = x0, py = y0;
-        for (int i = 1; i <= n; i++)
-        {
-            float t = i / (float)n, u = 1f - t;
-            float x = u * u * x0 + 2f * u * t * cx + t * t * x1;
-            float y = u * u * y0 + 2f * u * t * cy + t * t * y1;
-            AppendLine(px, py, x, y, segments);
-            px = x;
-            py = y;
-        }
-    }
-
-    private static void AppendLine(float x0, float y0, float x1, float y1, List<GlyphSegment> segments)
-    {
-        if (x0 != x1 || y0 != y1)
-            segments.Add(new GlyphSegment(x0, y0, x1, y1));
-    }
-
-    private void AppendComposite(int p, float a, float b, float c, float d, float dx, float dy, float scale, float tolerance, List<GlyphSegment> segments, int depth)
-    {
-        while (true)
-        {
-            int flags = U16(p);
-            int component = U16(p + 2);
-            p += 4;
-            float ox, oy;
-            if ((flags & 1) != 0)
-            {
-                ox = S16(p);
-                oy = S16(p + 2);
-                p += 4;
-            }
-            else
-            {
-                ox = (sbyte)U8(p);
-                oy = (sbyte)U8(p + 1);
-                p += 2;
-            }
-            // Components placed by matching points (not offsets) are rare; they are placed at the origin.
-            if ((flags & 2) == 0)
-                ox = oy = 0f;
-
-            float ca = 1f, cb = 0f, cc = 0f, cd = 1f;
-            if ((flags & 8) != 0)
-            {
-                ca = cd = F2Dot14(p);
-                p += 2;
-            }
-            else if ((flags & 0x40) != 0)
-            {
-                ca = F2Dot14(p);
-                cd = F2Dot14(p + 2);
-                p += 4;
-            }
-            else if ((flags & 0x80) != 0)
-            {
-                ca = F2Dot14(p);
-                cb = F2Dot14(p + 2);
-                cc = F2Dot14(p + 4);
-                cd = F2Dot14(p + 6);
-                p += 8;
-            }
-
-            // Component transform first, then the parent's.
-            float na = a * ca + c * cb, nb = b * ca + d * cb;
-            float nc = a * cc + c * cd, nd = b * cc + d * cd;
-            float ndx = a * ox + c * oy + dx, ndy = b * ox + d * oy + dy;
-            AppendGlyph(component, na, nb, nc, nd, ndx, ndy, scale, tolerance, segments, depth + 1);
-            if ((flags & 0x20) == 0)
-                return;
-        }
-    }
-
-    private int GlyphOffset(int glyph)
-    {
-        if (glyph > GlyphCount)
+        if ((uint)glyph >= (uint)GlyphCount)
             return 0;
-        return _longLoca ? (int)U32(_loca + glyph * 4) : U16(_loca + glyph * 2) * 2;
+        return glyph < _numberOfHMetrics ? S16(_hmtx + glyph * 4 + 2) : S16(_hmtx + _numberOfHMetrics * 4 + (glyph - _numberOfHMetrics) * 2);
     }
 
-    private (int Offset, int Format) FindUnicodeMap(int cmap)
+    private void CheckGlyphLocations(int locaLength)
+    {
+        if ((GlyphCount + 1L) * (_longLoca ? 4 : 2) > locaLength)
+            throw Damaged($"the glyph location table is {locaLength} bytes, too short for {GlyphCount} glyphs");
+        for (int glyph = 0; glyph <= GlyphCount; glyph++)
+        {
+            long offset = _longLoca ? U32(_loca + glyph * 4) : U16(_loca + glyph * 2) * 2L;
+            if (offset > _glyfLength)
+                throw Damaged($"glyph {glyph} starts at {offset}, past the end of the {_glyfLength}-byte glyph table");
+        }
+    }
+
+    private (int Offset, int Format, int End) FindUnicodeMap(int cmap, int cmapLength)
     {
         int count = U16(cmap + 2);
+        if (4 + count * 8 > cmapLength)
+            throw Damaged($"the character map lists {count} subtables but is only {cmapLength} bytes long");
         int best = -1, bestFormat = 0, bestRank = 0;
         for (int i = 0; i < count; i++)
         {
             int platform = U16(cmap + 4 + i * 8);
             int encoding = U16(cmap + 6 + i * 8);
-            int offset = cmap + (int)U32(cmap + 8 + i * 8);
+            uint relative = U32(cmap + 8 + i * 8);
+            if (relative > (uint)(cmapLength - 2))
+                throw Damaged($"character map subtable {i} lies outside the character map");
+            int offset = cmap + (int)relative;
             int format = U16(offset);
             // Full-repertoire maps beat the basic-plane ones.
             int rank = (platform, encoding, format) switch
@@ -392,7 +173,23 @@ internal sealed class FontFace
         }
         if (best < 0)
             throw Damaged("it has no Unicode character map");
-        return (best, bestFormat);
+
+        int available = cmap + cmapLength - best;
+        long length = bestFormat == 12 ? (available >= 16 ? U32(best + 4) : 0) : (available >= 4 ? U16(best + 2) : 0);
+        if (length > available)
+            throw Damaged($"the character map of format {bestFormat} runs past the end of its table");
+        if (bestFormat == 12)
+        {
+            if (length < 16 || 16 + U32(best + 12) * 12L > length)
+                throw Damaged("the character map of format 12 is shorter than its groups");
+        }
+        else
+        {
+            int segX2 = length >= 14 ? U16(best + 6) : 0;
+            if (segX2 == 0 || segX2 % 2 != 0 || 16 + segX2 * 4L > length)
+                throw Damaged("the character map of format 4 is shorter than its segments");
+        }
+        return (best, bestFormat, best + (int)length);
     }
 
     private int LookupFormat4(int codePoint)
@@ -425,7 +222,10 @@ internal sealed class FontFace
             int rangeOffset = U16(rangeOffsetAt);
             if (rangeOffset == 0)
                 return (codePoint + delta) & 0xFFFF;
-            int glyph = U16(rangeOffsetAt + rangeOffset + (codePoint - start) * 2);
+            int at = rangeOffsetAt + rangeOffset + (codePoint - start) * 2;
+            if (at + 2 > _cmapEnd)
+                throw Damaged($"the character map entry of U+{codePoint:X4} points outside the map");
+            int glyph = U16(at);
             return glyph == 0 ? 0 : (glyph + delta) & 0xFFFF;
         }
         return 0;
@@ -445,12 +245,15 @@ internal sealed class FontFace
             else if (start > (uint)codePoint)
                 high = mid - 1;
             else
-                return (int)(U32(at + 8) + ((uint)codePoint - start));
+            {
+                long glyph = U32(at + 8) + ((long)codePoint - start);
+                return glyph < GlyphCount ? (int)glyph : 0;
+            }
         }
         return 0;
     }
 
-    private int Table(string tag, out int length)
+    private int Table(string tag, int minimumLength, out int length)
     {
         int count = U16(4);
         uint wanted = (uint)(tag[0] << 24 | tag[1] << 16 | tag[2] << 8 | tag[3]);
@@ -459,11 +262,14 @@ internal sealed class FontFace
             int record = 12 + i * 16;
             if (U32(record) != wanted)
                 continue;
-            int offset = (int)U32(record + 8);
-            length = (int)U32(record + 12);
-            if (offset < 0 || length < 0 || (long)offset + length > _data.Length)
+            uint offset = U32(record + 8);
+            uint size = U32(record + 12);
+            if ((long)offset + size > _data.Length)
                 throw Damaged($"the '{tag}' table lies outside the file");
-            return offset;
+            if (size < minimumLength)
+                throw Damaged($"the '{tag}' table is {size} bytes, shorter than its {minimumLength}-byte header");
+            length = (int)size;
+            return (int)offset;
         }
         throw Damaged($"it has no '{tag}' table");
     }

@@ -3,7 +3,8 @@ namespace Engine.UI;
 /// <summary>
 /// A font for <see cref="SdfText"/>: the distance-field atlas of a TrueType font at a sampling size, with the
 /// material that draws it ("UI/SdfText": face colour and dilation, outer and inner outline). Glyphs are added to
-/// the atlas on first use; atlases are shared by every asset of the same font and sizes. Main thread only.
+/// the atlas on first use; atlases are shared by every asset of the same font and sizes, and freed with the last of
+/// them to be destroyed. Main thread only.
 /// </summary>
 public sealed class SdfFontAsset : EngineObject
 {
@@ -51,6 +52,13 @@ public sealed class SdfFontAsset : EngineObject
     }
 
     public bool HasCharacter(int codePoint) => SourceFont.HasCharacter(codePoint);
+
+    // The atlas is shared with other assets (and the font) of the same sizes; the last one destroyed frees it.
+    internal override void DestroyAsset()
+    {
+        base.DestroyAsset();
+        Atlas.Release();
+    }
 
     /// <summary>Rasterises the glyphs of <paramref name="characters"/> now.</summary>
     public void TryAddCharacters(string characters)
