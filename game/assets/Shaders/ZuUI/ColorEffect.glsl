@@ -108,7 +108,7 @@ void main()
     if (blur > 0)
     {
         // A box of taps whose reach grows with the mode and the factor.
-        float reach = blurFactor * (1.0 + float(blur)) * (1.0 + _BlurQuality);
+        float reach = blurFactor * (1.0 + float(blur)) * 2.0 * (1.0 + _BlurQuality);
         int taps = blur + 1;
         vec4 sum = vec4(0.0);
         float weight = 0.0;
