@@ -199,15 +199,17 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
     {
         if (CanvasRenderer.Cull || executing != CanvasUpdate.PreRender)
             return;
+        // Cleared before building: a build that dirties the graphic again (a text growing its font atlas) keeps the
+        // flag, so the queue's next pass builds it once more.
         if (_vertsDirty)
         {
-            UpdateGeometry();
             _vertsDirty = false;
+            UpdateGeometry();
         }
         if (_materialDirty)
         {
-            UpdateMaterial();
             _materialDirty = false;
+            UpdateMaterial();
         }
     }
 

@@ -288,6 +288,8 @@ public class SdfText : MaskableGraphic, ILayoutElement, ITextDisplay
         Rect rect = GetPixelAdjustedRect();
         ChooseSize(rect.Size);
         _layout.Layout(_text, Settings(rect.Size, _sizeUsed, _widthScaleUsed));
+        // As for Text: new glyphs reach the atlas texture in the frame they are laid out.
+        _ = _font.AtlasTexture;
         AddQuads(vh, _layout.Vertices);
         if (_layout.SpriteVertices.Count > 0)
         {

@@ -235,6 +235,9 @@ public class Text : MaskableGraphic, ILayoutElement, ITextDisplay
             return;
         Rect rect = GetPixelAdjustedRect();
         _generator.Populate(_text, GetGenerationSettings(rect.Size));
+        // Glyphs first used by this layout were drawn into the atlas; reading its texture hands them to the GPU now,
+        // not at the next material update.
+        _ = _font.Texture;
         IReadOnlyList<UIVertex> vertices = _generator.Verts;
         for (int i = 0; i + 3 < vertices.Count; i += 4)
         {

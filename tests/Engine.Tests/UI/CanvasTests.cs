@@ -98,4 +98,47 @@ public class CanvasTests
         }
         Assert.Equal([true, false], seen);
     }
+
+    [Fact]
+    public void AGraphicMadeDirtyWhileBuildingItsMesh_IsBuiltAgainInTheSameUpdate()
+    {
+        // A text whose glyphs grow the font atlas asks for a second build from inside its first one.
+        using var scene = new UIScene();
+        var graphic = scene.Add<RedirtyingGraphic>("Graphic", new Rect(0, 0, 10, 10));
+
+        scene.Step();
+
+        Assert.Equal(2, graphic.Builds);
+        Assert.False(graphic.IsVerticesDirty);
+    }
+
+    [Fact]
+    public void GlyphsFirstUsedByAChangedText_ReachTheTextureInTheSameFrame()
+    {
+        using var scene = new UIScene();
+        var text = scene.Add<Text>("Text", new Rect(0, 0, 400, 60));
+        text.Font = FontFixture.Shared;
+        text.FontSize = 30;
+        text.Value = "A";
+        scene.Step();
+        var texture = (Texture2D)text.CanvasRenderer.Texture!;
+        int version = texture.PixelVersion;
+
+        text.Value = "A 鬱龘靐"; // glyphs no other test lays out
+        scene.Step();
+
+        Assert.True(texture.PixelVersion > version, "The new glyphs were drawn into the atlas but not sent to the texture.");
+    }
+
+    private sealed class RedirtyingGraphic : MaskableGraphic
+    {
+        public int Builds { get; private set; }
+
+        protected override void OnPopulateMesh(VertexHelper vh)
+        {
+            vh.Clear();
+            if (++Builds == 1)
+                SetVerticesDirty();
+        }
+    }
 }
