@@ -25,7 +25,7 @@ public sealed class RaylibBackend : IEngineBackend
 
     /// <summary>Opens the window.</summary>
     /// <param name="options">Window size and title.</param>
-    /// <param name="fontPaths">Fonts to try in order for text; null tries the system's Japanese-capable fonts.</param>
+    /// <param name="fontPaths">Fonts to try in order for text; null uses the bundled font under the resources root.</param>
     /// <exception cref="InvalidOperationException">No display can be opened, or the window cannot be created; the message says what to do.</exception>
     public RaylibBackend(EngineHostOptions options, IEnumerable<string>? fontPaths = null)
     {
@@ -48,9 +48,10 @@ public sealed class RaylibBackend : IEngineBackend
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(60);
 
-        _font = RaylibFont.Load(fontPaths ?? RaylibFont.SystemFontPaths);
+        string[] candidates = fontPaths is null ? [RaylibFont.BundledFontPath] : [.. fontPaths];
+        _font = RaylibFont.Load(candidates);
         if (!_font.IsLoaded)
-            EngineLog.LogWarning("No Latin-and-Japanese font was found (install fonts-ipafont-gothic); text uses Raylib's built-in Latin font.");
+            EngineLog.LogWarning($"The font {string.Join(", ", candidates)} could not be loaded; text uses Raylib's built-in Latin font.");
         _previousAudio = AudioDevice.Install(new Audio.RaylibAudioDevice());
         _previousMeasurer = DebugOverlay.TextMeasurer;
         DebugOverlay.TextMeasurer = new RaylibTextMeasurer(_font);

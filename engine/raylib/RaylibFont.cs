@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The font the back end draws text with: a TrueType font that covers Latin and Japanese when one is found,
-/// else Raylib's built-in font (Latin only). Text is handed to Raylib as UTF-8 in stack or pooled buffers.
+/// The font the back end draws text with (the debug overlay and the back end's own text): the game's bundled
+/// TrueType font, which covers Latin and Japanese, so a window draws the same on every machine; Raylib's built-in
+/// font (Latin only) if the bundled one cannot be loaded. Text is handed to Raylib as UTF-8 in stack or pooled buffers.
 /// </summary>
 internal sealed unsafe class RaylibFont : IDisposable
 {
@@ -15,13 +16,8 @@ internal sealed unsafe class RaylibFont : IDisposable
 
     private const int StackBufferBytes = 1024;
 
-    /// <summary>Where Debian's fonts-ipafont-gothic installs a plain TTF that covers Latin and Japanese.</summary>
-    public static readonly string[] SystemFontPaths =
-    [
-        "/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf",
-        "/usr/share/fonts/truetype/ipafont-gothic/ipag.ttf",
-        "/usr/share/fonts/truetype/fonts-japanese-gothic.ttf",
-    ];
+    /// <summary>The bundled font under the resources root: the same file the UI text draws with.</summary>
+    public static string BundledFontPath => System.IO.Path.Combine(Resources.Store.RootDirectory, "Fonts", "ipagp.ttf");
 
     private readonly Font _font;
     private bool _disposed;

@@ -55,6 +55,8 @@ public sealed class DesktopHostTests : IDisposable
             "--frames", "60", "--screenshot", screenshot, "--data-dir", _dir);
 
         Assert.True(result.ExitCode == 0, result + window.Diagnostics);
+        // The window draws its text from the bundled font, whatever fonts the machine has.
+        Assert.DoesNotContain("built-in Latin font", result.StandardError, StringComparison.Ordinal);
         var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
         Assert.Equal((540, 960), (image.Width, image.Height));
         AssertNotBlank(image);
