@@ -48,6 +48,20 @@ public static class MapArt
         return sphere;
     }
 
+    /// <summary>A box mesh of <paramref name="size"/> centred on its origin, for parts whose node must keep scale 1.</summary>
+    public static Mesh BoxMesh(Vector3 size)
+    {
+        var cube = PrimitiveMeshes.Get(PrimitiveType.Cube);
+        var vertices = cube.Vertices;
+        for (int i = 0; i < vertices.Length; i++)
+            vertices[i] = new Vector3(vertices[i].x * size.x, vertices[i].y * size.y, vertices[i].z * size.z);
+        var mesh = new Mesh { Name = "Box" };
+        mesh.SetVertices(vertices);
+        mesh.SetNormals(cube.Normals);
+        mesh.SetTriangles(cube.Triangles, 0);
+        return mesh;
+    }
+
     /// <summary>An empty node under <paramref name="parent"/> at <paramref name="localPosition"/>.</summary>
     public static SceneObject Node(string name, Transform parent, Vector3 localPosition)
     {

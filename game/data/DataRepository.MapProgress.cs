@@ -13,7 +13,7 @@ public sealed partial class DataRepository
         if (region is null)
         {
             // A stand-alone view of a locked region: neither kept nor saved.
-            region = new PlayerMapProgressRegionEntity { IsUnlocked = false };
+            region = new PlayerMapProgressRegionEntity { IsUnlocked = false, RegionPosition = regionPosition };
             for (int number = 1; number <= ChipsPerRegion; number++)
                 region.Chips.Add(new PlayerMapProgressChipEntity { ChipPosition = GetChipPosition(number) });
         }
@@ -86,13 +86,11 @@ public sealed partial class DataRepository
         }
     }
 
-    public bool IsUnlocked(Vector2Int regionPosition) => GetBy(regionPosition).IsUnlocked;
+    // Both answer from the kept records, without the stand-alone entity of a locked region: the traffic asks every frame.
+    public bool IsUnlocked(Vector2Int regionPosition) => FindRegion(regionPosition)?.IsUnlocked ?? false;
 
     public bool IsCompleted(Vector2Int regionPosition)
-    {
-        var region = GetBy(regionPosition);
-        return region.IsUnlocked && HbCollectionHelper.All(region.Chips, static chip => chip.IsCompleted);
-    }
+        => FindRegion(regionPosition) is { IsUnlocked: true } region && HbCollectionHelper.All(region.Chips, static chip => chip.IsCompleted);
 
     public bool IsAllCompleted()
     {

@@ -1,5 +1,6 @@
 using App.Content;
 using App.Systems.Traffic;
+using Brask.Core.Lighting;
 using Engine;
 
 namespace App.Systems.Map;
@@ -15,6 +16,9 @@ public static class MapLevelBuilder
 
     /// <summary>Distance between neighbouring road lines: a region and one road (7 road tiles).</summary>
     public const float RegionPitch = 56f;
+
+    /// <summary>The lighting the level applies when it starts.</summary>
+    public const string LightingPath = "Map/Lighting/Level_1";
 
     public const float ChipPitch = 25f;
 
@@ -42,9 +46,13 @@ public static class MapLevelBuilder
         ArgumentNullException.ThrowIfNull(root);
         var map = root.AddComponent<MapRoot>();
 
+        // The town's soft daylight; without the asset (a test's own resources) the scene's lighting stands.
+        if (Resources.Load<LightingEnvironmentAsset>(LightingPath) is { } lighting)
+            root.AddComponent<ApplyLightingEnvironmentAsset>().Asset = lighting;
         var sun = MapArt.Node("Sun", root.Transform, Vector3.Zero).AddComponent<Light>();
         sun.Transform.Rotation = Quaternion.Euler(55f, -20f, 0f);
-        sun.Color = new Color(1f, 0.97f, 0.9f, 1f);
+        sun.Color = new Color(1f, 0.96f, 0.88f, 1f);
+        sun.Intensity = 0.75f;
 
         MapArt.Box("Countryside", root.Transform, new Vector3(56f, -0.6f, 84f), new Vector3(420f, 0.2f, 460f), MapArt.Material(MapPalette.Countryside), collider: false);
 
@@ -80,10 +88,12 @@ public static class MapLevelBuilder
         MapArt.Box("Cover", locked.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(RegionPitch - 1f, 0.6f, RegionPitch - 1f), MapArt.Material(MapPalette.LockedGround));
         MapArt.Box("Fence", locked.Transform, new Vector3(0f, 1.3f, -(RegionPitch / 2f) + 2f), new Vector3(RegionPitch - 6f, 1.4f, 0.6f), MapArt.Material(MapPalette.Fence), collider: false);
         MapArt.Box("Fence", locked.Transform, new Vector3((RegionPitch / 2f) - 2f, 1.3f, 0f), new Vector3(0.6f, 1.4f, RegionPitch - 6f), MapArt.Material(MapPalette.Fence), collider: false);
-        for (int i = 0; i < 3; i++)
+        // Two soft clouds of three puffs each drift over the land that is not open yet.
+        for (int c = 0; c < 2; c++)
         {
-            var cloud = MapArt.Sphere("Cloud", locked.Transform, new Vector3(-12f + (i * 12f), 3f + (i % 2), (i - 1) * 10f), new Vector3(14f, 4f, 10f), MapArt.Material(MapPalette.Cloud));
-            cloud.Transform.LocalRotation = Quaternion.Euler(0f, i * 35f, 0f);
+            var cloud = MapArt.Node("Cloud", locked.Transform, new Vector3(c == 0 ? -9f : 10f, 7f + (c * 2f), c == 0 ? 6f : -8f));
+            for (int puff = 0; puff < 3; puff++)
+                MapArt.Sphere("Puff", cloud.Transform, new Vector3((puff - 1) * 5f, puff == 1 ? 1.5f : 0f, (puff % 2) * 1.5f), new Vector3(puff == 1 ? 9f : 7f, puff == 1 ? 6f : 4.5f, 7f), MapArt.Material(MapPalette.Cloud));
         }
         region.LockedGroundRoot = locked.Transform;
 

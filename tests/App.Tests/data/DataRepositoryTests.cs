@@ -262,6 +262,7 @@ public sealed class DataRepositoryTests : IDisposable
         var region = repository.GetBy(Region12);
 
         Assert.False(region.IsUnlocked);
+        Assert.Equal(Region12, region.RegionPosition);   // the asked position, not (0, 0)
         Assert.Equal([new(0, 1), new(1, 1), new(0, 0), new(1, 0)], region.Chips.Select(c => c.ChipPosition));
         Assert.All(region.Chips, c => Assert.Equal((0, false, (MasterMapChipLevelEntity?)null), (c.Level, c.IsCompleted, c.LevelEntity)));
         Assert.False(repository.IsUnlocked(Region12));
