@@ -135,6 +135,20 @@ public sealed class PngDecoderTests
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(16384u, 16384u)]   // beyond the pixel limit
+    [InlineData(4096u, 4096u)]     // within it, but far more than the image data can hold
+    [InlineData(16384u, 64u)]
+    public void OversizedClaims_AreRefusedBeforeThePictureIsAllocated(uint width, uint height)
+    {
+        var png = Png(Header(width, height, 8, 6), Chunk("IDAT", TinyImageData()));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(png));
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 256 * 1024);
+    }
+
     [Theory, MemberData(nameof(BadFiles))]
     public void TheResourceLoader_NamesTheFile_ForEveryRefusal(string base64, string reason)
     {

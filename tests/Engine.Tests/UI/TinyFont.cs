@@ -100,8 +100,9 @@ internal static class TinyFont
         BinaryPrimitives.WriteUInt32BigEndian(maxp, 0x00005000);
         BinaryPrimitives.WriteUInt16BigEndian(maxp.AsSpan(4), (ushort)glyphs.Count);
 
+        // The glyph table goes last, so that reading past a glyph's end soon reads past the end of the file.
         return Assemble(
-            ("cmap", CharacterMap(map)), ("glyf", [.. glyf]), ("head", head), ("hhea", hhea), ("hmtx", [.. hmtx]), ("loca", [.. loca]), ("maxp", maxp));
+            ("cmap", CharacterMap(map)), ("head", head), ("hhea", hhea), ("hmtx", [.. hmtx]), ("loca", [.. loca]), ("maxp", maxp), ("glyf", [.. glyf]));
     }
 
     private static byte[] CharacterMap((int CodePoint, int Glyph)[] map)
@@ -152,10 +153,10 @@ internal static class TinyFont
             Add32(file, data.Length);
             offset += (data.Length + 3) & ~3;
         }
-        foreach (var (_, data) in tables)
+        for (int i = 0; i < tables.Length; i++)
         {
-            file.AddRange(data);
-            while (file.Count % 4 != 0)
+            file.AddRange(tables[i].Data);
+            while (file.Count % 4 != 0 && i < tables.Length - 1)
                 file.Add(0);
         }
         return [.. file];
