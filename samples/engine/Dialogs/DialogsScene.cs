@@ -110,10 +110,7 @@ public sealed class DialogsScene : IShowcaseScene
             dialog.SizeTypeIndex = sizeTypeIndex;
             dialog.SetUp(PopClip(name + "Show", 0f, 1f), PopClip(name + "Hide", 1f, 0f), button);
         });
-        var view = views.Create<DemoDialog>(template, name, DialogLayer, null);
-        // The size class is not a serialised field, so the copy takes it from the template's dialog.
-        view.SizeTypeIndex = sizeTypeIndex;
-        return view;
+        return views.Create<DemoDialog>(template, name, DialogLayer, null);
     }
 
     // Fades the dialog and grows it from 90 % while showing; the reverse while hiding.

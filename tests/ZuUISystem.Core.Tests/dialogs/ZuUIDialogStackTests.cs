@@ -207,4 +207,25 @@ public sealed class ZuUIDialogStackTests
         Assert.True(silent.IsInHistory);
         Assert.False(other.IsInHistory);
     }
+
+    [Fact]
+    public void ShowAndHideEvents_SurroundTheDialogsOwnSteps_AndASilentEnterRaisesNone()
+    {
+        using var stage = new DialogStage();
+        var transitions = stage.Handler.TransitionHandler;
+        var events = new List<string>();
+        transitions.OnShowStart.AddListener((t, type, dir, _) => events.Add($"ShowStart {t.Dialog.SceneObject.Name} {type} {dir}"));
+        transitions.OnShowEnd.AddListener((t, type, dir, _) => events.Add($"ShowEnd {t.Dialog.SceneObject.Name}"));
+        transitions.OnHideStart.AddListener((t, type, dir, _) => events.Add($"HideStart {t.Dialog.SceneObject.Name} {type} {dir}"));
+        transitions.OnHideEnd.AddListener((t, type, dir, _) => events.Add($"HideEnd {t.Dialog.SceneObject.Name}"));
+        var a = stage.Dialog("A", 0);
+        var silent = stage.Dialog("S", 1);
+
+        stage.Finish(stage.Handler.Enter(a));
+        stage.Finish(stage.Handler.Enter(silent, new DialogEnterOption(isSilentShow: true)));
+        stage.Finish(stage.Handler.ExitTarget(a));
+
+        Assert.Equal(["ShowStart A New GoShow", "ShowEnd A", "HideStart A Close BackHide", "HideEnd A"], events);
+        Assert.Equal(["A.ShowJudged(New)", "A.Show(New,GoShow,touch=False)", "A.NewOpened(New,GoShow)", "A.ContentsEnabled(New,GoShow)", "S.ShowJudged(LayerOverride)", "A.Background(LayerOverride)", "A.HideJudged(Close)", "A.Hide(Close,BackHide)"], stage.TakeLog());
+    }
 }
