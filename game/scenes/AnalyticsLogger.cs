@@ -10,11 +10,17 @@ public static class AnalyticsLogger
 {
     public const string StageParameterName = "stage";
 
+    private static KtAnalyticsService? s_analytics;
+
     /// <summary>
-    /// The application's analytics service, set by the application service once it is built; while it is null
-    /// nothing is sent, as with a service that is not set up.
+    /// Where the events go: the application service's analytics, unless another service is set here (tools and
+    /// tests set their own). Without either nothing is sent, as with a service that is not set up.
     /// </summary>
-    public static KtAnalyticsService? Analytics { get; set; }
+    public static KtAnalyticsService? Analytics
+    {
+        get => s_analytics ?? (KtAppService.HasInstance ? KtAppService.Instance!.Analytics : null);
+        set => s_analytics = value;
+    }
 
     public static void SendStageStart(long stage) => SendStage(AnalyticsEvent.StageStart, stage);
 
