@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Events;
 using Engine.UI;
+using ZuUISystem.Scroll;
 
 namespace ZuUISystem.Controls;
 
@@ -32,6 +33,7 @@ public class ZuUIButton : ZuUIRootViewElement, IZuUIButton, IZuUIScrollable
     private Button? mButton;
     private bool mInteractableWithoutButton = true;
     private object? mParam;
+    private ZuUIScrollableBehaviour? mScrollableBehaviour;
 
     /// <summary>Name reported by <see cref="ButtonName"/>; empty uses the object's name.</summary>
     public string CustomButtonName
@@ -55,8 +57,8 @@ public class ZuUIButton : ZuUIRootViewElement, IZuUIButton, IZuUIScrollable
     /// <summary>The engine button's interactable state.</summary>
     public bool ButtonEnabled => Interactable;
 
-    /// <summary>True before the creation step; afterwards whether a scrollable behaviour forwards scrolls through this button (none does yet).</summary>
-    public bool HasScrollableBehaviour => !mIsInitialized;
+    /// <summary>True before the creation step; afterwards whether a scrollable behaviour forwards scrolls through this button.</summary>
+    public bool HasScrollableBehaviour => !mIsInitialized || mScrollableBehaviour is not null;
 
     public bool IsInitialized => mIsInitialized;
 
@@ -77,6 +79,13 @@ public class ZuUIButton : ZuUIRootViewElement, IZuUIButton, IZuUIScrollable
     public ZuUIButtonEvent OnLongTouchButton => mOnLongTouchButton;
 
     public ZuUIButtonEvent OnTouchCancelledButton => mOnTouchCancelledButton;
+
+    /// <summary>A drag began on the button (forwarded from its scrollable behaviour).</summary>
+    public ZuUIScrollPointerEvent OnScrollBegan { get; } = new();
+
+    public ZuUIScrollPointerEvent OnScrollEnd { get; } = new();
+
+    public ZuUIScrollBehaviourEvent OnScrolling { get; } = new();
 
     private Button? EngineButton
     {
@@ -152,6 +161,7 @@ public class ZuUIButton : ZuUIRootViewElement, IZuUIButton, IZuUIScrollable
         base.Awake();
         mSubscriptions = ZuCompositeDisposable.Create();
         mTouchBehaviour = GetComponent<ZuUITouchBehaviour>();
+        mScrollableBehaviour = GetComponent<ZuUIScrollableBehaviour>();
         mButtonName = string.IsNullOrEmpty(customButtonName) ? (EngineButton?.Name ?? Name) : customButtonName;
         if (mHasInitEnabled)
         {
@@ -177,6 +187,14 @@ public class ZuUIButton : ZuUIRootViewElement, IZuUIButton, IZuUIScrollable
         subscriptions.Add(touch.OnTouchUpInside.ZuSubscribe(OnTouchUpInsideCallback));
         subscriptions.Add(touch.OnTouchCancelled.ZuSubscribe(OnTouchCancelledCallback));
         subscriptions.Add(touch.OnLongTouch.ZuSubscribe(OnLongTouchCallback));
+        // Objects built by code get their scrollable behaviour after the creation step.
+        mScrollableBehaviour ??= GetComponent<ZuUIScrollableBehaviour>();
+        if (mScrollableBehaviour is { } scrollable)
+        {
+            subscriptions.Add(scrollable.OnScrollBegan.ZuSubscribe(OnScrollBegan));
+            subscriptions.Add(scrollable.OnScrollEnd.ZuSubscribe(OnScrollEnd));
+            subscriptions.Add(scrollable.OnScrolling.ZuSubscribe(OnScrolling));
+        }
     }
 
     protected override void OnEnable()
