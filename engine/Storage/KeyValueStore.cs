@@ -217,6 +217,10 @@ public sealed partial class KeyValueStore
                     $"The key-value store '{FilePath}' is in use by another process (it holds '{lockPath}'). " +
                     "Close the other copy of the game, or give each copy its own data folder.", e);
             }
+            catch (UnauthorizedAccessException)
+            {
+                // A folder this process may not write to: it cannot save over another process's work either.
+            }
         }
     }
 

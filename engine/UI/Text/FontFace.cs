@@ -175,21 +175,20 @@ internal sealed partial class FontFace
             throw Damaged("it has no Unicode character map");
 
         int available = cmap + cmapLength - best;
-        long length = bestFormat == 12 ? (available >= 16 ? U32(best + 4) : 0) : (available >= 4 ? U16(best + 2) : 0);
-        if (length > available)
-            throw Damaged($"the character map of format {bestFormat} runs past the end of its table");
         if (bestFormat == 12)
         {
+            long length = available >= 16 ? U32(best + 4) : 0;
+            if (length > available)
+                throw Damaged("the character map of format 12 runs past the end of its table");
             if (length < 16 || 16 + U32(best + 12) * 12L > length)
                 throw Damaged("the character map of format 12 is shorter than its groups");
+            return (best, bestFormat, best + (int)length);
         }
-        else
-        {
-            int segX2 = length >= 14 ? U16(best + 6) : 0;
-            if (segX2 == 0 || segX2 % 2 != 0 || 16 + segX2 * 4L > length)
-                throw Damaged("the character map of format 4 is shorter than its segments");
-        }
-        return (best, bestFormat, best + (int)length);
+        // The 16-bit length of a large format 4 map is often wrong, so the map may fill the rest of its table.
+        int segX2 = available >= 16 ? U16(best + 6) : 0;
+        if (segX2 == 0 || segX2 % 2 != 0 || 16 + segX2 * 4L > available)
+            throw Damaged("the character map of format 4 is shorter than its segments");
+        return (best, bestFormat, cmap + cmapLength);
     }
 
     private int LookupFormat4(int codePoint)

@@ -78,7 +78,6 @@ public sealed class FontFaceOutlineTests
         { "no glyphs", static f => BinaryPrimitives.WriteUInt16BigEndian(f.AsSpan(Table(f, "maxp") + 4), 0), "no glyphs" },
         { "a map subtable outside the map", static f => BinaryPrimitives.WriteUInt32BigEndian(f.AsSpan(Table(f, "cmap") + 8), 0x7FFFFFF0), "subtable 0 lies outside" },
         { "map segments past its end", static f => BinaryPrimitives.WriteUInt16BigEndian(f.AsSpan(Table(f, "cmap") + 12 + 6), 0x7FFE), "shorter than its segments" },
-        { "map length past its table", static f => BinaryPrimitives.WriteUInt16BigEndian(f.AsSpan(Table(f, "cmap") + 12 + 2), 0x7FFE), "runs past the end of its table" },
     };
 
     [Theory, MemberData(nameof(DamagedTables))]
