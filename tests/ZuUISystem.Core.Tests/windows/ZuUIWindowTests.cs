@@ -37,6 +37,44 @@ public sealed class ZuUIWindowTests
         Assert.Equal(ZuUIWindow.Phase.Invisible, window.CurrentPhase);
     }
 
+    public static TheoryData<ZuUIWindow.Phase, bool, bool, ZuUIWindow.Phase> PhaseTable => new()
+    {
+        // phase before, show (else hide), whether the call starts anything, phase once everything has ended
+        { ZuUIWindow.Phase.Invisible, true, true, ZuUIWindow.Phase.Visible },
+        { ZuUIWindow.Phase.Showing, true, false, ZuUIWindow.Phase.Visible },
+        { ZuUIWindow.Phase.Visible, true, false, ZuUIWindow.Phase.Visible },
+        { ZuUIWindow.Phase.Hiding, true, true, ZuUIWindow.Phase.Visible }, // a show takes over from a running hide
+        { ZuUIWindow.Phase.Invisible, false, false, ZuUIWindow.Phase.Invisible },
+        { ZuUIWindow.Phase.Showing, false, true, ZuUIWindow.Phase.Invisible }, // a hide takes over from a running show
+        { ZuUIWindow.Phase.Visible, false, true, ZuUIWindow.Phase.Invisible },
+        { ZuUIWindow.Phase.Hiding, false, false, ZuUIWindow.Phase.Invisible }, // a second hide leaves the running one to finish
+    };
+
+    [Theory, MemberData(nameof(PhaseTable))]
+    public void ShowAndHide_AreRefusedOnlyWhenAlreadyUnderway(ZuUIWindow.Phase before, bool show, bool starts, ZuUIWindow.Phase after)
+    {
+        using var scope = new FacadeScope();
+        using var host = HostFixture.Create();
+        var window = TestWindow.Create("W", withAnimation: true);
+        var pending = new List<Task>();
+        if (before is ZuUIWindow.Phase.Visible or ZuUIWindow.Phase.Hiding)
+            window.Finish(host, window.Show(isGuard: false));
+        if (before == ZuUIWindow.Phase.Showing)
+            pending.Add(window.Show(isGuard: false));
+        if (before == ZuUIWindow.Phase.Hiding)
+            pending.Add(window.Hide(isGuard: false));
+        host.Step();
+        Assert.Equal(before, window.CurrentPhase);
+        window.Log.Clear();
+
+        var call = show ? window.Show(isGuard: false) : window.Hide(isGuard: false);
+
+        Assert.Equal(starts, window.Log.Count > 0);
+        pending.Add(call);
+        host.RunUntil(() => pending.TrueForAll(static t => t.IsCompleted), 60);
+        Assert.Equal(after, window.CurrentPhase);
+    }
+
     [Fact]
     public void AfterAHide_EveryTokenIsCancelled_ContentsAndCustomIncluded()
     {

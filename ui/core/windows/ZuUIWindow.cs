@@ -108,7 +108,13 @@ public abstract class ZuUIWindow : ZuUIRootView, IZuUIWindow
     protected Task _HideBasicAsync(AnimationClip? hideClip) => _HideBasicAsync(hideClip, true, null);
 
     protected Task _HideBasicAsync(AnimationClip? hideClip, bool isGuard, string? debugKey)
-        => _HideBasicAsyncWithCancel(hideClip, CreateHideToken(), isGuard, debugKey);
+    {
+        // Checked before the hide token is made: making it cancels every token, the running hide's own included,
+        // which would leave a repeated hide's window stuck half hidden.
+        if (mPhase is Phase.Hiding or Phase.Invisible)
+            return Task.CompletedTask;
+        return _HideBasicAsyncWithCancel(hideClip, CreateHideToken(), isGuard, debugKey);
+    }
 
     protected Task _HideBasicAsyncWithCancel(AnimationClip? hideClip, CancellationToken cancellationToken, bool isGuard, string? debugKey)
         => _HideBasicAsync(hideClip, cancellationToken, isGuard, debugKey);
