@@ -27,6 +27,48 @@ public sealed class GameStartScreenshotTests : IDisposable
         Assert.True(CountDark(image, 60, 240, 480, 50) > 300, "The dialog's heading is not drawn.");
     }
 
+    [WindowedFact]
+    public async Task AStartWithAStoredConsent_ShowsTheTitle_WithItsLogoAndStartButton()
+    {
+        using var window = await WindowDisplay.OpenAsync();
+        var data = Path.Combine(_dir, "stored");
+        Directory.CreateDirectory(data);
+        // The key-value store as a first run leaves it after the consent.
+        File.WriteAllText(Path.Combine(data, "keyvalues.json"), """
+            {"format": 1, "entries": {
+              "Common/CountryCode": {"string": "JP"},
+              "Common/PrivacyPolicyVersion": {"int": 1},
+              "Common/IsOptOut": {"int": 0}}}
+            """);
+        var screenshot = Path.Combine(_dir, "title.png");
+
+        var result = await DesktopProcess.RunAsync(
+            new Dictionary<string, string?> { ["DISPLAY"] = window.Name },
+            "--frames", "240", "--screenshot", screenshot, "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, result + window.Diagnostics);
+        var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
+        AssertColour(image, 270, 420, (41, 59, 107), "the evening sky behind the logo");
+        AssertColour(image, 270, 640, (245, 140, 33), "the start button");
+        Assert.True(CountGold(image, 90, 180, 360, 110) > 2000, "The logo is not drawn.");
+    }
+
+    private static int CountGold(PngImage image, int left, int top, int width, int height)
+    {
+        int count = 0;
+        var rgba = image.Rgba;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                int i = (y * image.Width + x) * 4;
+                if (rgba[i] > 200 && rgba[i + 1] > 160 && rgba[i + 2] < 120)
+                    count++;
+            }
+        }
+        return count;
+    }
+
     private static void AssertColour(PngImage image, int x, int y, (int R, int G, int B) expected, string what)
     {
         int i = (y * image.Width + x) * 4;
