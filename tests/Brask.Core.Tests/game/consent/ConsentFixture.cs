@@ -12,6 +12,7 @@ public sealed class ConsentFixture : IDisposable
     public ConsentFixture()
     {
         Analytics = new AnalyticsFixture().Start();
+        KtAsyncManager.GetOrCreateInstance();
         Storage = new StorageFixture();
         Repository = new KtLegalConsentRepository(new KtRemoteConfigStorage(Analytics.Firebase));
         OptIn = new KtOptInService(Repository, Analytics.Service);
@@ -46,6 +47,7 @@ public sealed class ConsentFixture : IDisposable
 
     public void Dispose()
     {
+        KtAsyncManager.Instance?.Dispose();
         Storage.Dispose();
         Analytics.Dispose();
     }
