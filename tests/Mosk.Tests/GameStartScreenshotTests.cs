@@ -2,6 +2,8 @@ using Engine.Imaging;
 
 namespace Mosk.Tests;
 
+// Runs alone: a test that sets the process's DISPLAY while it runs would otherwise hand this one its display.
+[Collection(SerialWindowCollection.Name)]
 public sealed class GameStartScreenshotTests : IDisposable
 {
     private readonly TempFolder _dir = new("game-start-screenshots");
@@ -92,4 +94,10 @@ public sealed class GameStartScreenshotTests : IDisposable
         }
         return count;
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SerialWindowCollection
+{
+    public const string Name = "Windowed tests that run alone";
 }
