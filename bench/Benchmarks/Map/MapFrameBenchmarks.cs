@@ -34,7 +34,7 @@ public class MapFrameBenchmarks
     {
         _host = HeadlessHost.Create();
         KeyValueStore.OpenShared(_data);
-        GameContent.Install(Resources.Store);
+        GameContent.Register();
         var repository = new DataRepository();
         repository.Load();
         var mainCamera = MainCameraBuilder.Build(new SceneObject("MainCamera"));

@@ -18,7 +18,7 @@ public sealed class ContentCheckTests : IDisposable
 
     public ContentCheckTests()
     {
-        GameContent.Install(_shipped);
+        GameContent.Register();
         _regions = Table<MasterMapRegionEntity>("MasterMapRegion");
         _chipLevels = Table<MasterMapChipLevelEntity>("MasterMapChipLevel");
         _lottery = Table<MasterDummySlotLotteryTableEntity>("MasterDummySlotLotteryTable");
@@ -31,7 +31,7 @@ public sealed class ContentCheckTests : IDisposable
         get
         {
             var levels = new TheoryData<int>();
-            GameContent.Install(Resources.Store);
+            GameContent.Register();
             for (int level = 1; Templates.Contains(MapSystem.LevelResourcePath + level); level++)
                 levels.Add(level);
             return levels;

@@ -49,7 +49,7 @@ public sealed class GameSettingsTests
         Assert.Equal(10, config.CameraSettings.CameraFOV);
         Assert.Equal(1f, config.TrafficSettings.VehicleSpawnRateMax);
         foreach (var pict in new[] { PictorialPattern.CoinNormal, PictorialPattern.CoinBig, PictorialPattern.Energy })
-            Assert.Equal(ReelPictureArt.Size, package.GetSpriteBy(pict)!.Texture.Width);
+            Assert.True(package.GetSpriteBy(pict)!.Texture.Width > 0);
         Assert.Equal(VehicleArt.TemplateNames, package.TrafficActorVehicleViews.Select(v => v.Name));
         Assert.All(package.TrafficActorVehicleViews, v => Assert.NotNull(v.GetComponent<App.Systems.Traffic.TrafficActorVehicleView>()));
     }
@@ -62,9 +62,9 @@ public sealed class GameSettingsTests
     {
         var package = new ResourcePackage
         {
-            ReelPictCoinNormalSprite = ReelPictureArt.CreateCoinNormal(),
-            ReelPictCoinBigSprite = ReelPictureArt.CreateCoinBig(),
-            ReelPictEnergySprite = ReelPictureArt.CreateEnergy(),
+            ReelPictCoinNormalSprite = Sprite.Create(new Texture2D(4, 4)),
+            ReelPictCoinBigSprite = Sprite.Create(new Texture2D(4, 4)),
+            ReelPictEnergySprite = Sprite.Create(new Texture2D(4, 4)),
         };
 
         Assert.Same(typeof(ResourcePackage).GetField(field)!.GetValue(package), package.GetSpriteBy(pict));

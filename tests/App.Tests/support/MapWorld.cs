@@ -17,7 +17,7 @@ internal sealed class MapWorld : IDisposable
     {
         Host = HeadlessHost.Create(frameSeconds: frameSeconds);
         Data = new GameDataFixture(shippedMasterData: true);
-        GameContent.Install(Resources.Store);
+        GameContent.Register();
         Repository = Data.Load();
         var level = new SceneObject("LevelRoot");
         Camera = MainCameraBuilder.Build(new SceneObject("MainCamera"));
