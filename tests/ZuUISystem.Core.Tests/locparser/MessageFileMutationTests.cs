@@ -6,7 +6,7 @@ namespace ZuUISystem.Core.Tests.LocParser;
 public sealed class MessageFileMutationTests
 {
     [Fact]
-    public void DamagedFiles_ReadOrAreRefusedNamingTheFile_NeverAnotherError()
+    public void DamagedFiles_ReadOrAreRefusedNamingTheFile_AndShowOrFailWithTheLibrarysErrors()
     {
         byte[] full = """
             {
@@ -24,8 +24,29 @@ public sealed class MessageFileMutationTests
             {
                 var file = ZuUIMessageFileReader.Read("shop", input);
                 foreach (var label in new[] { "price", "title", "sale", "list", "a" })
-                    file.GetTags(label);
+                {
+                    if (file.GetTags(label) is null && file.GetParsedText(label) is null)
+                        continue;
+                    Render(file, label);
+                }
             },
             static e => e is ZuUITextLocalizerException or ArgumentException && e.Message.Contains("\"shop\"", StringComparison.Ordinal));
+    }
+
+    // Showing a label whose tags do not fit together is refused with the library's own errors, which name no file.
+    private static void Render(ZuUIMessageFileData file, string label)
+    {
+        var param = new ZuUITagParam { FontSizeValue = 24f };
+        param.SetInt(0, 3);
+        param.SetFloat(1, 2.5f);
+        param.SetStr(2, "x");
+        try
+        {
+            using var handler = new ZuUIStandardMessageTagHandler(ZuUILocalizeDef.Language.EN_US);
+            handler.Parse(ZuUIParamLabelMessage.Create(file, label, param), ZuUILocalizeDef.Language.EN_US, ZuUILocalizeDef.TextSystemType.SdfText);
+        }
+        catch (Exception e) when (e is ZuUITextLocalizerException or ArgumentException)
+        {
+        }
     }
 }
