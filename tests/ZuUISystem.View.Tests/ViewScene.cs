@@ -43,6 +43,9 @@ internal sealed class ViewScene : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
+
     public void Dispose()
     {
         Host.Dispose();
