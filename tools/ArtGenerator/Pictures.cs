@@ -124,6 +124,10 @@ internal sealed class Pictures(Palette p)
             Sdf.RoundBox(x, y, cx, cx, half, t, t, -MathF.PI / 4f)), Rgba.White);
     }
 
+    /// <summary>White, opaque at the top and clear at the bottom: shading strips.</summary>
+    public static void Fade(Canvas c)
+        => c.Fill((x, y) => -1f, (x, y) => Rgba.White.WithAlpha(1f - (y / c.Height)));
+
     /// <summary>A white house for the construction button.</summary>
     public static void House(Canvas c)
     {

@@ -38,6 +38,7 @@ internal static class Program
         Write(root, "UI/Common/Badge", 48, 48, pictures.Badge);
         Write(root, "UI/Common/Cross", 64, 64, Pictures.Cross);
         Write(root, "UI/Common/House", 64, 64, Pictures.House);
+        Write(root, "UI/Common/Fade", 4, 64, Pictures.Fade);
         return 0;
     }
 

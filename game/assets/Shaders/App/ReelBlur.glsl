@@ -33,7 +33,7 @@ in vec4 v_color;
 in vec2 v_uv;
 out vec4 fragColor;
 
-const int TAPS = 9;
+const int TAPS = 15;
 
 void main()
 {
