@@ -102,6 +102,8 @@ public sealed class UITextCountUpper : Behaviour
         {
             while (true)
             {
+                // A wait resumed by the cancellation itself may come back without throwing.
+                token.ThrowIfCancellationRequested();
                 while (_targets.Count > 0)
                 {
                     int target = _targets.Dequeue();

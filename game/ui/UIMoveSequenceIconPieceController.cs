@@ -1,0 +1,133 @@
+using App.Scenes;
+using Brask.Core;
+using Engine;
+using Engine.Tasks;
+using Orvel.Recyclables;
+using Vantor.Core;
+
+namespace App.UI;
+
+/// <summary>
+/// Queues icon flights (an energy icon from a reel to the gauge) and plays the whole queue at once, the icons
+/// leaving one after another. A scene service.
+/// </summary>
+public sealed class UIMoveSequenceIconPieceController : KtStandardUIController
+{
+    private readonly ResourcePackage _resourcePackage;
+    private readonly ISceneContext _sceneContext;
+    private readonly List<Parameter> _tasks = [];
+    private readonly List<Task> _running = [];
+    private int _index;
+    private float _wait;
+
+    public UIMoveSequenceIconPieceController(ResourcePackage resourcePackage, ISceneContext sceneContext)
+    {
+        ArgumentNullException.ThrowIfNull(resourcePackage);
+        ArgumentNullException.ThrowIfNull(sceneContext);
+        _resourcePackage = resourcePackage;
+        _sceneContext = sceneContext;
+    }
+
+    /// <summary>True when at least one flight is queued.</summary>
+    public bool Any => _tasks.Count > 0;
+
+    /// <summary>Queues a flight; <paramref name="wait"/> (seconds between departures) applies to the whole queue.</summary>
+    public void Add(Vector2 toSizeDelta, RectTransform startNode, RectTransform goalNode, float duration, float wait, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(startNode);
+        ArgumentNullException.ThrowIfNull(goalNode);
+        var parameter = RecyclableAllocator.Allocate<Parameter>();
+        parameter.Set(_index, toSizeDelta, startNode, goalNode, duration, onComplete);
+        _wait = wait;
+        _index++;
+        _tasks.Add(parameter);
+    }
+
+    /// <summary>Plays every queued flight together and completes when all have ended; at once when none is queued.</summary>
+    public async Task PlaySequenceAsyncIfNeeded()
+    {
+        if (_tasks.Count == 0)
+            return;
+        _running.Clear();
+        for (int i = 0; i < _tasks.Count; i++)
+            _running.Add(PlayPieceAsync(_tasks[i]));
+        await Task.WhenAll(_running);
+        _running.Clear();
+        Clear();
+    }
+
+    /// <summary>One flight: the departure wait, the pop-in, the move and resize, the hide, the callback, the goal's punch.</summary>
+    public async Task PlayPieceAsync(Parameter parameter)
+    {
+        ArgumentNullException.ThrowIfNull(parameter);
+        if (parameter.Index >= 1)
+            await EngineTask.Delay(TimeSpan.FromSeconds(_wait * parameter.Index), DelayType.DeltaTime, PlayerLoopTiming.Update);
+        var template = _resourcePackage.UIMoveSequenceIconPiece
+            ?? throw new InvalidOperationException("The resource package has no UIMoveSequenceIconPiece.");
+        var piece = KtSceneObjectUtil.Instantiate<UIMoveSequenceIconPiece>(template, _sceneContext.UIRoot, active: false);
+        try
+        {
+            // Both ends as they are now: a goal that moves later is not followed.
+            var parent = piece.Transform.Parent!;
+            var start = parent.InverseTransformPoint(parameter.StartNode!.Position);
+            var goal = parent.InverseTransformPoint(parameter.GoalNode!.Position);
+            piece.Transform.LocalPosition = start;
+            await piece.ShowAsync(useGuard: false);
+            var rect = piece.RectTransform!;
+            var move = TweenHelper.LocalMoveAsync(rect, goal, parameter.Duration, HbEasing.Type.EaseInOutQuad);
+            var size = TweenHelper.ChangeSizeDeltaAsync(rect, parameter.ToSizeDelta, parameter.Duration, HbEasing.Type.Linear);
+            await move;
+            await size;
+            await piece.HideAsync(useGuard: false);
+            parameter.OnComplete?.Invoke();
+            await TweenHelper.PunchScaleAsync(parameter.GoalNode, 1f, 0.3f, 0.3f, 10f, 0f);
+        }
+        finally
+        {
+            EngineObject.Destroy(piece.SceneObject);
+        }
+    }
+
+    /// <summary>Empties the queue, giving its parameters back to their pool.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < _tasks.Count; i++)
+            _tasks[i].Dispose();
+        _tasks.Clear();
+        _index = 0;
+        _wait = 0f;
+    }
+
+    /// <summary>One queued flight; pooled.</summary>
+    public sealed class Parameter : RecyclableBase
+    {
+        public int Index { get; private set; } = -1;
+
+        public Vector2 ToSizeDelta { get; private set; }
+
+        public RectTransform? StartNode { get; private set; }
+
+        public RectTransform? GoalNode { get; private set; }
+
+        public float Duration { get; private set; }
+
+        public Action? OnComplete { get; private set; }
+
+        public void Set(int index, Vector2 toSizeDelta, RectTransform startNode, RectTransform goalNode, float duration, Action? onComplete)
+        {
+            Index = index;
+            ToSizeDelta = toSizeDelta;
+            StartNode = startNode;
+            GoalNode = goalNode;
+            Duration = duration;
+            OnComplete = onComplete;
+        }
+
+        public override void ResetMembers()
+        {
+            GoalNode = null;
+            ToSizeDelta = Vector2.Zero;
+            Index = -1;
+        }
+    }
+}
