@@ -95,9 +95,3 @@ public sealed class GameStartScreenshotTests : IDisposable
         return count;
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SerialWindowCollection
-{
-    public const string Name = "Windowed tests that run alone";
-}
