@@ -19,32 +19,40 @@ public sealed class TownScreenshotTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
+    // One window for both pictures: a second window in one process does not draw what the first one uploaded.
     [WindowedFact]
-    public async Task Town_FromTheBasicCamera_ShowsRegionsBuildingsAndCars()
+    public async Task Town_FromTheGamesCamera_ShowsRegionsBuildingsAndCars()
     {
         using var window = await WindowDisplay.OpenAsync();
-        // Kept where MOSK_SCREENSHOT_DIR points, so a person can look at it.
+        // Kept where MOSK_SCREENSHOT_DIR points, so a person can look at them.
         var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        var screenshot = Path.Combine(folder, "town.png");
+        var firstRun = Path.Combine(folder, "first-run.png");
+        var built = Path.Combine(folder, "town.png");
         string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
         SetDisplay(window.Name);
         try
         {
-            Render(screenshot);
+            Render(firstRun, built);
         }
         finally
         {
             SetDisplay(previousDisplay);
         }
 
-        var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) >= 200, "The town shows too few colours for lit buildings.");
-        // The sky is only the background: the town fills most of the picture.
-        Assert.True(ShareOf(image, (158, 204, 237)) < 0.5, "The sky fills half the picture: the town is not framed.");
+        // A first run frames the first region: its ground fills the middle, no sky around it.
+        var first = PngDecoder.Decode(File.ReadAllBytes(firstRun));
+        Assert.Equal((540, 960), (first.Width, first.Height));
+        Assert.True(DistinctColours(first) >= 150, "The first region shows too few colours.");
+        Assert.True(ShareOf(first, Sky) < 0.05, "The sky shows around the first region.");
+        // The built town from the farthest zoom: lit buildings of every level, the town filling most of the picture.
+        var town = PngDecoder.Decode(File.ReadAllBytes(built));
+        Assert.True(DistinctColours(town) >= 200, "The town shows too few colours for lit buildings.");
+        Assert.True(ShareOf(town, Sky) < 0.5, "The sky fills half the picture: the town is not framed.");
     }
 
-    private void Render(string screenshot)
+    private static (int R, int G, int B) Sky => (158, 204, 237);
+
+    private void Render(string firstRunShot, string builtShot)
     {
         var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), SteppedFrameSeconds = 0.1 };
         using var backend = new RaylibBackend(options);
@@ -53,15 +61,6 @@ public sealed class TownScreenshotTests : IDisposable
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         var repository = new DataRepository();
         repository.Load();
-        // Three regions built, the fourth under way with one plot at each level, the last two still locked.
-        repository.ForceComplete(new Vector2Int(1, 0), new Vector2Int(1, 1));
-        repository.ForceComplete(new Vector2Int(1, 1), new Vector2Int(1, 2));
-        repository.ForceComplete(new Vector2Int(1, 2), new Vector2Int(0, 2));
-        for (int number = 1; number <= 4; number++)
-        {
-            for (int level = 0; level < number; level++)
-                repository.LevelUp(new Vector2Int(0, 2), DataRepository.GetChipPosition(number), new Vector2Int(0, 1), out _, out _, out _, isReduceCoin: false);
-        }
 
         var config = Resources.Load<GameConfig>(AppDef.ScriptableObjectPath.GameConfig)!;
         var package = Resources.Load<ResourcePackage>(AppDef.ScriptableObjectPath.ResourcePackage)!;
@@ -74,21 +73,33 @@ public sealed class TownScreenshotTests : IDisposable
         Assert.True(loading.IsCompletedSuccessfully, loading.Exception?.ToString());
         cameraSystem.InitializeOnce(map.GetCameraMovableArea());
         camera.UpdateCameraSettings(config.CameraSettings);
-        var centre = new SceneObject("Town centre");
-        centre.Transform.Position = map.GetCameraMovableArea().Bounds.center;
-        camera.EnableBasicCamera(centre.Transform, config.CameraSettings.CameraTargetRadiusMax, null, null);
-
         using var actors = new TrafficActorSystem(config.TrafficSettings, map, new TrafficPathFinder(), package.TrafficActorVehicleViews, new Orvel.Randoms.Random(7));
         var traffic = new TrafficSystem(context, actors);
         traffic.InitializeOnce();
-        for (int i = 0; i < 400; i++)
+
+        // A new player's view, as the idle state frames it: the current region.
+        camera.EnableBasicCamera(map.GetCurrentOrDefaultRegion().MapObject.Transform, CameraSystem.DefaultRadiusForRegion, null, null);
+        Run(host, traffic, 100);
+        backend.SaveScreenshot(firstRunShot);
+
+        Build(repository);
+        map.ConfigureAll();
+        var centre = new SceneObject("Town centre");
+        centre.Transform.Position = map.GetCameraMovableArea().Bounds.center;
+        camera.EnableBasicCamera(centre.Transform, config.CameraSettings.CameraTargetRadiusMax, null, null);
+        Run(host, traffic, 400);
+        Assert.True(actors.VehicleCount > 0, "No vehicle is on the roads after forty seconds.");
+        backend.SaveScreenshot(builtShot);
+        host.Quit();
+    }
+
+    private static void Run(EngineHost host, TrafficSystem traffic, int frames)
+    {
+        for (int i = 0; i < frames; i++)
         {
             host.Step();
             traffic.Update();
         }
-        Assert.True(actors.VehicleCount > 0, "No vehicle is on the roads after forty seconds.");
-        backend.SaveScreenshot(screenshot);
-        host.Quit();
     }
 
     // The window library reads the native environment, which Environment.SetEnvironmentVariable does not change.
@@ -106,6 +117,19 @@ public sealed class TownScreenshotTests : IDisposable
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
     private static extern int UnsetEnv(string name);
+
+    // Three regions built, the fourth under way with one plot at each level, the last two still locked.
+    private static void Build(DataRepository repository)
+    {
+        repository.ForceComplete(new Vector2Int(1, 0), new Vector2Int(1, 1));
+        repository.ForceComplete(new Vector2Int(1, 1), new Vector2Int(1, 2));
+        repository.ForceComplete(new Vector2Int(1, 2), new Vector2Int(0, 2));
+        for (int number = 1; number <= 4; number++)
+        {
+            for (int level = 0; level < number; level++)
+                repository.LevelUp(new Vector2Int(0, 2), DataRepository.GetChipPosition(number), new Vector2Int(0, 1), out _, out _, out _, isReduceCoin: false);
+        }
+    }
 
     private static int DistinctColours(PngImage image)
     {

@@ -98,4 +98,17 @@ public sealed class CameraSystemTests : IDisposable
         float pitch = camera.Transform.Rotation.EulerAngles.x;
         Assert.Equal(focus switch { "region" => 50f, "construction" => 30f, _ => 23f }, pitch, 1);
     }
+
+    [Fact]
+    public void LookAtCamera_FacesAwayFromTheCamera_Upright()
+    {
+        var sign = new SceneObject("Sign");
+        sign.Transform.Position = _world.Region(1, 0).MapObject.Transform.Position + new Vector3(0f, 5f, 0f);
+        sign.AddComponent<App.Systems.Cameras.LookAtCamera>();
+        _world.Host.Step(2);
+
+        var away = (sign.Transform.Position - _world.Camera.RawCamera.Transform.Position).Normalized;
+        Assert.True(Vector3.Dot(sign.Transform.Forward, away) > 0.999f);
+        Assert.Equal(0f, sign.Transform.Rotation.EulerAngles.z, 3);
+    }
 }
