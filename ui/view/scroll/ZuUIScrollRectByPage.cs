@@ -342,6 +342,8 @@ public class ZuUIScrollRectByPage : ZuUIScrollRect
     {
         if (mInifinity)
             return page;
+        // The content may have been filled since the last clamp.
+        RefreshMaxPage();
         return new IntVector2(Math.Clamp(page.X, 0, Math.Max(mMaxPage.X - 1, 0)), Math.Clamp(page.Y, 0, Math.Max(mMaxPage.Y - 1, 0)));
     }
 
