@@ -214,7 +214,7 @@ public sealed partial class KeyValueStore
             catch (IOException e)
             {
                 throw new IOException(
-                    $"The key-value store '{FilePath}' is in use by another process (it holds '{lockPath}'). " +
+                    $"The key-value store '{FilePath}' is in use by another process, which holds '{lockPath}'. " +
                     "Close the other copy of the game, or give each copy its own data folder.", e);
             }
             catch (UnauthorizedAccessException)
