@@ -82,8 +82,20 @@ public sealed class GameStartTests : IDisposable
 
         Assert.Null(_game.FindActive<KtStandardBirthdayDialog>());
         Assert.Null(_game.FindActive<KtStandardConsentDialog>());
-        _game.Tap(title.StartButton!);
+        var boot = _game.FindActive<KtBootScene>()!;
+        Assert.NotNull(boot.OptOutDialogController);
+
+        // One start guard however often start is pressed; the settings no longer open once the game starts.
+        title.StartButton!.OnTouchUpInside.Invoke();
+        title.StartButton.OnTouchUpInside.Invoke();
+        title.OnSettings.Invoke();
+        var guard = (KtTouchGuard)KtUI.TouchGuard!;
+        Assert.Equal(1, guard.ReferenceCountMap[string.Empty]);
+        Assert.True(boot.HasStartGuard);
+        _game.Host.Step(5);
+        Assert.Null(_game.FindActive<KtStandardOptOutDialog>());
         _game.Host.RunUntil(() => KtBoot.IsCompleted, 300);
+        Assert.False(guard.IsGuarded);
     }
 
     public static TheoryData<string?, int, bool> RemoteVersions => new()
@@ -142,6 +154,25 @@ public sealed class GameStartTests : IDisposable
         // Nothing waits any more: further frames run clean, and no dialog comes back.
         _game.Host.Step(120);
         Assert.Null(_game.FindActive<KtStandardConsentDialog>());
+    }
+
+    [Fact]
+    public void TheSettingsButton_OpensTheOptOutDialogOfTheStoredRegion_AndClosingItGivesTheTitleBack()
+    {
+        _game.Start(beforeEntry: () => StoreConsent(version: 1));
+        var title = WaitForTouchableTitle();
+
+        _game.Tap(title.SettingsButton!);
+        var dialog = _game.WaitFor<KtStandardOptOutDialog>();
+        Assert.False(title.IsUIEnabled);
+        Assert.Null(dialog.CcpaNoticeButton);   // Japan: the general dialog
+        _game.Tap(dialog.ConfirmButton!);
+        _game.Host.RunUntil(() => dialog.SuccessRoot!.ActiveSelf, 60);
+        Assert.True(KtCommonPlayerStorage.IsOptOut);
+        _game.Tap(dialog.CloseButton!);
+
+        _game.Host.RunUntil(() => title.IsUIEnabled, 60);
+        Assert.False(dialog.SceneObject.ActiveSelf);
     }
 
     [Fact]
