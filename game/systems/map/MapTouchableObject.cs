@@ -1,5 +1,7 @@
+using System.Runtime.ExceptionServices;
 using App.UI;
 using Engine;
+using K7R.Tasks;
 
 namespace App.Systems.Map;
 
@@ -9,6 +11,13 @@ public sealed class MapTouchableObject : Behaviour, IMapTouchableObject
     [SerializeField] private Transform? _vfxEmitMarker;
     [SerializeField] private Transform? _confettiEmitMarker;
     [SerializeField] private bool _isLotteryMachine;
+    // A newer tap (or the object's end) cancels a reaction quietly; any other failure comes out of the frame.
+    private static readonly Action<Exception> s_onReactionError = static e =>
+    {
+        if (e is not OperationCanceledException)
+            ExceptionDispatchInfo.Throw(e);
+    };
+
     private CancellationTokenSource? _reaction;
     private Vector3? _restScale;
 
@@ -52,19 +61,7 @@ public sealed class MapTouchableObject : Behaviour, IMapTouchableObject
         _restScale ??= Transform.LocalScale;
         Transform.LocalScale = _restScale.Value;
         _reaction = new CancellationTokenSource();
-        _ = RunAsync(TweenHelper.PunchScaleAsync(Transform, amplitude, duration, 0.3f, 10f, 0f, token: _reaction.Token));
-    }
-
-    private static async Task RunAsync(ValueTask reaction)
-    {
-        try
-        {
-            await reaction;
-        }
-        catch (OperationCanceledException)
-        {
-            // A newer tap took over.
-        }
+        TweenHelper.PunchScaleAsync(Transform, amplitude, duration, 0.3f, 10f, 0f, token: _reaction.Token).AsTask().Terminate(s_onReactionError);
     }
 
     private void CancelReaction()
