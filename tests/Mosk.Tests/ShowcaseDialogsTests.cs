@@ -1,4 +1,8 @@
+using Engine;
+using Engine.Hosting;
 using Engine.Imaging;
+using EngineShowcase.Dialogs;
+using ZuUISystem;
 
 namespace Mosk.Tests;
 
@@ -29,6 +33,37 @@ public sealed class ShowcaseDialogsTests : IDisposable
         AssertColour(image, 270, 466, (146, 172, 219), "the button of the dialog behind, dimmed while it is in the background");
         AssertColour(image, 20, 900, (15, 19, 29), "the start screen under the black background");
         Assert.True(DistinctColours(image) >= 64, "The screenshot holds too few colours for text and panels.");
+    }
+
+    [Fact]
+    public void DialogsScene_EachTapOutsideClosesTheTopDialog_AndTheStartButtonOpensThemAgain()
+    {
+        var scene = new DialogsScene();
+        using var host = HeadlessHost.Create(new EngineHostOptions { StartScene = scene.Name, ScreenWidth = 540, ScreenHeight = 960 },
+            beforeStartup: () => SceneManager.RegisterScene(scene.Name, scene.Build));
+        var dialogs = (DemoDialogHandler)ZuUI.DialogHandler;
+        var history = dialogs.TransitionHandler.GetTransitionHistory(1);
+        host.RunUntil(() => history.Count == 3 && !dialogs.IsBusy, 300);
+
+        // Screen pixels from the bottom left: the hint line under the dialogs, outside every one of them.
+        foreach (int left in new[] { 2, 1, 0 })
+        {
+            Tap(host, new Vector2(270f, 20f));
+            host.RunUntil(() => history.Count == left && !dialogs.IsBusy, 120);
+        }
+        Assert.Null(dialogs.__GetTopDialogTargetForFramework());
+
+        Tap(host, new Vector2(270f, 451f)); // the start screen's button, in the middle
+        host.RunUntil(() => history.Count == 3 && !dialogs.IsBusy, 300);
+        Assert.Equal(["First", "Second", "Third"], history.ConvertAll(static e => e.TransitionTarget!.Dialog.ViewId));
+    }
+
+    private static void Tap(HeadlessHost host, Vector2 position)
+    {
+        host.TouchDown(0, position);
+        host.Step(3);
+        host.TouchUp(0);
+        host.Step();
     }
 
     private static void AssertColour(PngImage image, int x, int y, (int R, int G, int B) expected, string what)
