@@ -213,8 +213,9 @@ public sealed partial class KeyValueStore
             }
             catch (IOException e)
             {
+                // Another process holding the lock is the usual cause; the system's own words are kept for the rest.
                 throw new IOException(
-                    $"The key-value store '{FilePath}' is in use by another process, which holds '{lockPath}'. " +
+                    $"The key-value store '{FilePath}' is in use by another process: its lock '{lockPath}' cannot be taken ({e.Message}). " +
                     "Close the other copy of the game, or give each copy its own data folder.", e);
             }
             catch (UnauthorizedAccessException)
