@@ -13,6 +13,9 @@ public abstract class ZuUIToggleContentBase : ZuUIRootViewElement
 
     public abstract string GetName();
 
+    /// <summary>The subscription group, made when the item has no button to make it.</summary>
+    protected ZuCompositeDisposable GetOrCreateSubscriptions() => Subscriptions ??= ZuCompositeDisposable.Create();
+
     public abstract ZuUIButton? GetButton();
 
     /// <summary>Relays the button's taps; without a button nothing is subscribed.</summary>
