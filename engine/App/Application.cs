@@ -39,6 +39,9 @@ public static class Application
 
     public static string Version { get; private set; } = "0.1.0";
 
+    /// <summary>Frames a second the window back end paces itself to; 0 or less runs unpaced.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
     /// <summary>The application's package identifier, as a phone's package manager knows it.</summary>
     public static string Identifier => "example.mosk.game";
 

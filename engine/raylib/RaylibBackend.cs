@@ -22,6 +22,7 @@ public sealed class RaylibBackend : IEngineBackend
     private bool _hasFocus = true;
     private bool _minimized;
     private bool _disposed;
+    private int _appliedFrameRate;
 
     /// <summary>Opens the window.</summary>
     /// <param name="options">Window size and title.</param>
@@ -46,7 +47,7 @@ public sealed class RaylibBackend : IEngineBackend
             throw new InvalidOperationException($"The {options.ScreenWidth} x {options.ScreenHeight} window could not be created; check the display's OpenGL support or run with --headless.");
         // Escape is a game key (the phone's back button), not a way out; the window's close button is.
         RaylibApi.SetExitKey(KeyboardKey.Null);
-        RaylibApi.SetTargetFPS(60);
+        ApplyFrameRate();
 
         string[] candidates = fontPaths is null ? [RaylibFont.BundledFontPath] : [.. fontPaths];
         _font = RaylibFont.Load(candidates);
@@ -81,6 +82,14 @@ public sealed class RaylibBackend : IEngineBackend
         ArgumentNullException.ThrowIfNull(host);
         ReadInput(host.RawInput);
         ReadWindowState(host);
+        if (Application.TargetFrameRate != _appliedFrameRate)
+            ApplyFrameRate();
+    }
+
+    private void ApplyFrameRate()
+    {
+        _appliedFrameRate = Application.TargetFrameRate;
+        RaylibApi.SetTargetFPS(Math.Max(0, _appliedFrameRate));
     }
 
     public void EndFrame(EngineHost host)

@@ -6,10 +6,19 @@ namespace App.Data;
 public static class ListExtensions
 {
     // The game's one shared generator; main thread only.
-    private static readonly Orvel.Randoms.Random s_random = new(RandomUtility.CreateRandomSeed());
+    private static Orvel.Randoms.Random s_random = new(RandomUtility.CreateRandomSeed());
 
     /// <summary>The game's shared generator (main thread only), for draws that are not picks from a list.</summary>
     public static IRandom Shared => s_random;
+
+    /// <summary>Puts <paramref name="random"/> in place of the shared generator and answers the one it replaced.</summary>
+    internal static Orvel.Randoms.Random SwapShared(Orvel.Randoms.Random random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        var previous = s_random;
+        s_random = random;
+        return previous;
+    }
 
     /// <summary>An element drawn uniformly from the whole list; an empty list gives the default.</summary>
     public static T? Random<T>(this IReadOnlyList<T> list) => Random(list, s_random);

@@ -1,5 +1,7 @@
+using App.Init;
 using App.Scenes.Boot;
 using App.Scenes.Host;
+using App.Scenes.Main;
 using Brask.Core;
 using Engine;
 using ZuUISystem;
@@ -15,9 +17,6 @@ public static class GameEntry
 {
     public const string BootScene = "Boot";
 
-    /// <summary>The token of the local attribution stand-in; the events never leave the machine.</summary>
-    public const string AttributionAppToken = "mosk-desktop";
-
     private static IDisposable? s_templateProvider;
 
     /// <summary>The landing scene of the boot.</summary>
@@ -25,10 +24,10 @@ public static class GameEntry
 
     public static void Start()
     {
-        KtAsyncManager.GetOrCreateInstance();
+        InitializeOnLoad.OnRuntimeInitialize();
         BootTemplates.Register();
         SceneManager.RegisterScene(BootScene, BootSceneBuilder.Build);
-        SceneManager.RegisterScene(MainScene, PlaceholderMainScene.Build);
+        SceneManager.RegisterScene(MainScene, MainSceneBuilder.Build);
         InstallUIHostAdapters();
 
         // Every country the game is offered in; the player may also pick "Other".
@@ -37,8 +36,6 @@ public static class GameEntry
             KtCountryCode.AU, KtCountryCode.BR, KtCountryCode.CA, KtCountryCode.ID, KtCountryCode.IN, KtCountryCode.JP,
             KtCountryCode.MX, KtCountryCode.PH, KtCountryCode.RU, KtCountryCode.TR, KtCountryCode.TW, KtCountryCode.US,
         ]);
-        KtBoot.Config.TryAdd(new KtAdjustConfig(AttributionAppToken, KtAdjustEnvironment.Production, allowSuppressLogLevel: true));
-        KtBoot.SetSequenceFactory(static () => new AppBootSequence());
 
         SceneManager.LoadSceneAsync(BootScene);
     }

@@ -3,6 +3,7 @@ using App.Scenes;
 using App.Systems.Energy;
 using App.Systems.Map;
 using Brask.Core;
+using Orvel;
 
 namespace App.UI;
 
@@ -21,6 +22,7 @@ public sealed class UIFooterWindowController : KtStandardUIController
     private UIFooterWindow? _window;
     private bool _isShowing;
 
+    [Inject]
     public UIFooterWindowController(MapSystem mapSystem, IPlayerMapProgressRepository playerMapProgressRepository, IPlayerInfoRepository playerInfoRepository, ISceneContext sceneContext, ResourcePackage resourcePackage, RecoverEnergySystem recoverEnergySystem)
     {
         ArgumentNullException.ThrowIfNull(mapSystem);

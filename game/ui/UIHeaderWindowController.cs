@@ -5,6 +5,7 @@ using Brask.Core;
 using Engine;
 using Engine.Tasks;
 using K7R.Tasks;
+using Orvel;
 using Vantor.Core;
 
 namespace App.UI;
@@ -23,6 +24,7 @@ public sealed class UIHeaderWindowController : KtStandardUIController
     private UIHeaderWindow? _window;
     private CancellationTokenSource? _cts;
 
+    [Inject]
     public UIHeaderWindowController(IPlayerInfoRepository playerInfoRepository, ISceneContext sceneContext, ResourcePackage resourcePackage)
     {
         ArgumentNullException.ThrowIfNull(playerInfoRepository);

@@ -2,6 +2,7 @@ using App.Scenes;
 using Brask.Core;
 using Engine;
 using Engine.Tasks;
+using Orvel;
 using Orvel.Recyclables;
 using Vantor.Core;
 
@@ -20,6 +21,7 @@ public sealed class UIMoveSequenceIconPieceController : KtStandardUIController
     private int _index;
     private float _wait;
 
+    [Inject]
     public UIMoveSequenceIconPieceController(ResourcePackage resourcePackage, ISceneContext sceneContext)
     {
         ArgumentNullException.ThrowIfNull(resourcePackage);

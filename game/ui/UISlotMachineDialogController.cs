@@ -4,6 +4,7 @@ using App.Systems.Energy;
 using App.Systems.Reel;
 using Brask.Core;
 using Engine;
+using Orvel;
 using Vantor.Core;
 
 namespace App.UI;
@@ -26,6 +27,7 @@ public sealed class UISlotMachineDialogController : KtStandardUIController
     private readonly IPlayerInfoRepository _playerInfoRepository;
     private UISlotMachineDialog? _dialog;
 
+    [Inject]
     public UISlotMachineDialogController(ResourcePackage resourcePackage, ISceneContext sceneContext, ReelSystem reelSystem, RecoverEnergySystem recoverEnergySystem, IPlayerInfoRepository playerInfoRepository)
     {
         ArgumentNullException.ThrowIfNull(resourcePackage);

@@ -29,6 +29,9 @@ internal static class BootSceneBuilder
             EngineObject.DontDestroyOnLoad(events);
         }
 
+        // The game's own component of the boot scene; it waits for the boot that the boot scene launches.
+        new SceneObject("Main").AddComponent<App.Init.Main>();
+
         var bootObject = new SceneObject("BootScene");
         var boot = bootObject.AddComponent<KtBootScene>();
         boot.Root = root;

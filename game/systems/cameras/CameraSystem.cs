@@ -4,6 +4,7 @@ using App.UI;
 using Brask.Core;
 using Engine;
 using Engine.Tasks;
+using Orvel;
 using Vantor.Core;
 
 namespace App.Systems.Cameras;
@@ -28,6 +29,7 @@ public sealed class CameraSystem
     private bool _isInitialized;
     private ICameraMovableArea? _movableArea;
 
+    [Inject]
     public CameraSystem(ISceneContext sceneContext, GameConfig gameConfig)
     {
         ArgumentNullException.ThrowIfNull(sceneContext);

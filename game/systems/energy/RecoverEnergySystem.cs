@@ -1,5 +1,6 @@
 using App.Data;
 using Brask.Core;
+using Orvel;
 using Vantor.Core;
 
 namespace App.Systems.Energy;
@@ -18,6 +19,7 @@ public sealed class RecoverEnergySystem : IDisposable
     private PlayerInfoEntity _entity;
     private long _lastRecoveredUnixTime;
 
+    [Inject]
     public RecoverEnergySystem(IPlayerInfoRepository repository)
     {
         ArgumentNullException.ThrowIfNull(repository);

@@ -12,4 +12,10 @@ public interface IMapTouchableObject : IMapObject
 
     /// <summary>World position where confetti starts.</summary>
     Vector3 VfxEmitPositionForConfetti { get; }
+
+    /// <summary>The small bounce of a tap.</summary>
+    void PlayReaction(GameConfig? gameConfig);
+
+    /// <summary>The big bounce of a win.</summary>
+    void PlayReactionHit(GameConfig? gameConfig);
 }

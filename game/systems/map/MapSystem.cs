@@ -3,6 +3,7 @@ using App.Scenes;
 using App.Systems.Cameras;
 using App.Systems.Traffic;
 using Engine;
+using Orvel;
 
 namespace App.Systems.Map;
 
@@ -23,6 +24,7 @@ public sealed class MapSystem : ITrafficMap, IDisposable
     private readonly List<MapRegionController> _byUnlockOrder = [];
     private bool _isInitialized;
 
+    [Inject]
     public MapSystem(IPlayerMapProgressRepository repository, MapSystemContext context, ISceneContext sceneContext, CameraSystem cameraSystem)
     {
         ArgumentNullException.ThrowIfNull(repository);

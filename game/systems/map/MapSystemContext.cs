@@ -1,9 +1,16 @@
+using Orvel;
+
 namespace App.Systems.Map;
 
 /// <summary>Holds the loaded map level.</summary>
 public sealed class MapSystemContext
 {
     private MapLevel? _current;
+
+    [Inject]
+    public MapSystemContext()
+    {
+    }
 
     /// <exception cref="InvalidOperationException">No level has been loaded yet.</exception>
     public MapLevel Current

@@ -1,6 +1,7 @@
 using App.Data;
 using Brask.Core;
 using Engine;
+using Orvel;
 using Orvel.Randoms;
 using Vantor.Core;
 
@@ -27,6 +28,13 @@ public sealed class ReelSystem : IReelSystemContext, IDisposable
     private readonly Dictionary<int, Dictionary<PictorialPattern, List<int>>> _patternsIndexMap = [];
     private readonly List<PictorialPattern> _baseStrip = [];
     private bool _isInitialized;
+
+    /// <summary>The scene's reels: the game's shared generator and strips of the resource package's pictures.</summary>
+    [Inject]
+    public ReelSystem(GameConfig gameConfig, IMasterDummySlotLotteryTableRepository lotteryTable, ResourcePackage resourcePackage)
+        : this(gameConfig, lotteryTable, ListExtensions.Shared, new ReelSystemTexture(resourcePackage))
+    {
+    }
 
     public ReelSystem(GameConfig gameConfig, IMasterDummySlotLotteryTableRepository lotteryTable, IRandomInt random, ReelSystemTexture texture)
     {

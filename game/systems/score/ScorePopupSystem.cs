@@ -13,6 +13,7 @@ public sealed class ScorePopupSystem : IDisposable
     private readonly ResourcePackage _resourcePackage;
     private readonly ObjectPool<ScorePopupView> _pool;
 
+    [Inject]
     public ScorePopupSystem(ResourcePackage resourcePackage)
     {
         ArgumentNullException.ThrowIfNull(resourcePackage);

@@ -1,4 +1,7 @@
+using App.Data;
+using App.Systems.Map;
 using Engine;
+using Orvel;
 using Orvel.Actors;
 using Orvel.Randoms;
 
@@ -24,6 +27,14 @@ public sealed class TrafficActorSystem : IDisposable
     private readonly List<TrafficActorLight> _allLights = [];
     private int _nextPool;
     private bool _isDisposed;
+
+    /// <summary>The main scene's traffic: the game's settings and vehicle templates on the map, with the game's shared generator.</summary>
+    /// <exception cref="ArgumentException">A traffic actor system exists already; dispose it first.</exception>
+    [Inject]
+    public TrafficActorSystem(GameConfig gameConfig, MapSystem map, TrafficPathFinder pathFinder, ResourcePackage resourcePackage)
+        : this(gameConfig.TrafficSettings, map, pathFinder, resourcePackage.TrafficActorVehicleViews, ListExtensions.Shared)
+    {
+    }
 
     /// <summary>Registers the traffic's actor system; <paramref name="vehicleTemplates"/> holds one template per vehicle kind.</summary>
     /// <exception cref="ArgumentException">A traffic actor system exists already; dispose it first.</exception>

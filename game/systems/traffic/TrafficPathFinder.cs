@@ -1,5 +1,6 @@
 using Brask.Core;
 using Engine;
+using Orvel;
 
 namespace App.Systems.Traffic;
 
@@ -9,6 +10,11 @@ namespace App.Systems.Traffic;
 /// </summary>
 public sealed class TrafficPathFinder : IDisposable
 {
+    [Inject]
+    public TrafficPathFinder()
+    {
+    }
+
     public const float TileSize = 8f;
     public const float HalfTileSize = 4f;
 

@@ -1,5 +1,6 @@
 using App.Scenes;
 using Engine;
+using Orvel;
 
 namespace App.Systems.Traffic;
 
@@ -10,6 +11,7 @@ public sealed class TrafficSystem : IDisposable
     private readonly TrafficActorSystem _actorSystem;
     private float _turboTimer = -1f;
 
+    [Inject]
     public TrafficSystem(ISceneContext sceneContext, TrafficActorSystem actorSystem)
     {
         ArgumentNullException.ThrowIfNull(sceneContext);

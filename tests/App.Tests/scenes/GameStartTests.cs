@@ -1,5 +1,7 @@
+using App.Init;
 using App.Scenes;
 using App.Scenes.Boot;
+using App.Scenes.Main;
 using App.Tests.Support;
 using Brask.Core;
 using Engine;
@@ -65,8 +67,8 @@ public sealed class GameStartTests : IDisposable
         Assert.Single(_game.AnalyticsEvents("agree_country_legal_consent"));
 
         _game.Tap(title.StartButton!);
-        var main = _game.WaitFor<PlaceholderMainScene>();
-        _game.Host.RunUntil(() => main.IsBootCompleted, 120);
+        var main = _game.WaitFor<MainScene>();
+        _game.Host.RunUntil(() => main.IsInitialized, 300);
         Assert.Equal(KtBootState.Completed, KtBoot.State);
         Assert.Equal(GameEntry.MainScene, _game.Host.Scene.Name);
         Assert.Single(_game.AnalyticsEvents("opt_in"));
@@ -95,7 +97,8 @@ public sealed class GameStartTests : IDisposable
         _game.Host.Step(5);
         Assert.Null(_game.FindActive<KtStandardOptOutDialog>());
         _game.Host.RunUntil(() => KtBoot.IsCompleted, 300);
-        Assert.False(guard.IsGuarded);
+        // The start's own guard is gone; the main scene's first state may hold its own meanwhile.
+        Assert.Equal(0, guard.ReferenceCountMap.GetValueOrDefault(string.Empty));
     }
 
     public static TheoryData<string?, int, bool> RemoteVersions => new()
@@ -132,7 +135,7 @@ public sealed class GameStartTests : IDisposable
         Assert.Contains("could not start", splash.ErrorText.GetText(), StringComparison.Ordinal);
         Assert.Contains(log.Lines, line => line.Contains("start-up step failed", StringComparison.Ordinal));
 
-        KtBoot.SetSequenceFactory(static () => new AppBootSequence());
+        KtBoot.SetSequenceFactory(static () => new BootSequence());
         _game.Tap(splash.RetryButton!);
         _game.WaitFor<KtStandardBirthdayDialog>();
         Assert.Equal(KtBootState.BootScene, KtBoot.State);

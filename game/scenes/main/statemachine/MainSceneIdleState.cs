@@ -1,0 +1,147 @@
+using App.Data;
+using App.Systems.Cameras;
+using App.Systems.Inputs;
+using App.Systems.Map;
+using App.UI;
+using Brask.Core;
+using Engine.Tasks;
+using Orvel;
+using Vantor.Core;
+
+namespace App.Scenes.Main.StateMachine;
+
+/// <summary>The town view: pan, pinch and tap the map, open the slot machine or the construction list.</summary>
+public sealed class MainSceneIdleState : MainSceneStateBase
+{
+    private readonly UIConstructionProgressPieceController _progressPieceController;
+    private readonly UIFooterWindowController _footerWindowController;
+    private readonly ISceneContext _sceneContext;
+    private readonly MapSystem _mapSystem;
+    private readonly CameraSystem _cameraSystem;
+    private readonly GameConfig _gameConfig;
+    private readonly IPlayerInfoRepository _playerInfoRepository;
+    private bool _stayCamera;
+    private bool _isWaitingProgressPiece;
+
+    [Inject]
+    public MainSceneIdleState(UIConstructionProgressPieceController progressPieceController, UIFooterWindowController footerWindowController,
+        ISceneContext sceneContext, MapSystem mapSystem, CameraSystem cameraSystem, GameConfig gameConfig, IPlayerInfoRepository playerInfoRepository)
+    {
+        _progressPieceController = progressPieceController;
+        _footerWindowController = footerWindowController;
+        _sceneContext = sceneContext;
+        _mapSystem = mapSystem;
+        _cameraSystem = cameraSystem;
+        _gameConfig = gameConfig;
+        _playerInfoRepository = playerInfoRepository;
+    }
+
+    public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.Idle;
+
+    /// <summary>Whether the next entry keeps the camera where it is.</summary>
+    public void SetFlg(bool stayCamera) => _stayCamera = stayCamera;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        StartGuarded(EnterAsync);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        _cameraSystem.EndMove();
+        _stayCamera = false;
+    }
+
+    private async Task EnterAsync()
+    {
+        var token = SceneToken;
+        _isWaitingProgressPiece = true;
+        KtAsync.StartAsync(ShowProgressPieceAsync);
+        if (_stayCamera)
+        {
+            await _footerWindowController.ShowAsync();
+        }
+        else
+        {
+            var region = _mapSystem.GetCurrentOrDefaultRegion();
+            await Task.WhenAll(
+                _cameraSystem.FocusToRegionAsync(region.MapObject, null),
+                _footerWindowController.ShowAsync(),
+                _sceneContext.HideCurtainOnce());
+        }
+        await EngineTask.WaitWhile(this, static s => s._isWaitingProgressPiece, cancellationToken: token);
+        token.ThrowIfCancellationRequested();
+
+        if (!_playerInfoRepository.Get().IsTutorialConfirmed)
+        {
+            ChangeState(MainSceneStateMachineStateId.FirstTutorial);
+            return;
+        }
+        Subscriptions.Add(_footerWindowController.OnOpenSlot.HbSubscribeGuardAsync(_ => OpenSlotAsync()));
+        Subscriptions.Add(_footerWindowController.OnConstruction.HbSubscribeGuardAsync(_ => OpenConstructionAsync()));
+        var input = _sceneContext.InputDetector;
+        Subscriptions.Add(input.OnTap.HbSubscribe(OnTap));
+        Subscriptions.Add(input.OnBeginMove.HbSubscribe(OnBeginMove));
+        Subscriptions.Add(input.OnMove.HbSubscribe(OnMove));
+        Subscriptions.Add(input.OnEndMove.HbSubscribe(OnEndMove));
+        Subscriptions.Add(input.OnPinch.HbSubscribe(OnPinch));
+    }
+
+    private async Task ShowProgressPieceAsync()
+    {
+        try
+        {
+            await _progressPieceController.ShowAsync();
+        }
+        finally
+        {
+            _isWaitingProgressPiece = false;
+        }
+    }
+
+    private Task OpenSlotAsync()
+    {
+        KtAsync.StartAsync(_footerWindowController.HideAsync);
+        ChangeState(MainSceneStateMachineStateId.SpinIdle);
+        return Task.CompletedTask;
+    }
+
+    private async Task OpenConstructionAsync()
+    {
+        await _footerWindowController.HideAsync();
+        ChangeState(MainSceneStateMachineStateId.ConstructionIdle);
+    }
+
+    private void OnTap(KtInputCommand input)
+    {
+        if (!_mapSystem.TryGetTouchedObject(input.ScreenPoint, out var mapObject))
+            return;
+        if (mapObject is IMapTouchableObject touchable)
+        {
+            touchable.PlayReaction(_gameConfig);
+            return;
+        }
+        if (_mapSystem.TryGetRegion(mapObject, out var region))
+            KtAsync.StartGuardAsync(() => FocusRegionAsync(region));
+    }
+
+    private async Task FocusRegionAsync(MapRegionController region)
+    {
+        await _footerWindowController.HideAsync();
+        GetOwnedStateMachine().ToFocusRegionState(region);
+    }
+
+    private void OnBeginMove(KtInputCommand input) => _cameraSystem.BeginMove(input);
+
+    private void OnMove(KtInputCommand input) => _cameraSystem.Move(input, _gameConfig.CameraSettings.CameraMoveSpeed);
+
+    private void OnEndMove(KtInputCommand input) => _cameraSystem.EndMove();
+
+    private void OnPinch(PinchEvent pinch)
+    {
+        if (pinch.State == PinchState.Move)
+            _cameraSystem.Zoom(pinch.DistanceDelta, _gameConfig.CameraSettings.CameraZoomSpeed);
+    }
+}

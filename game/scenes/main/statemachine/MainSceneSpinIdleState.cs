@@ -1,0 +1,88 @@
+using App.Data;
+using App.Systems.Cameras;
+using App.Systems.Map;
+using App.UI;
+using Brask.Core;
+using Engine;
+using Orvel;
+using Vantor.Core;
+
+namespace App.Scenes.Main.StateMachine;
+
+/// <summary>The slot machine is open: waits for the spin or the close button.</summary>
+public sealed class MainSceneSpinIdleState : MainSceneStateBase
+{
+    private static readonly Vector3 s_chipOffset = new(1f, 0f, 0f);
+
+    private readonly UIConstructionProgressPieceController _progressPieceController;
+    private readonly IPlayerInfoRepository _playerInfoRepository;
+    private readonly UISlotMachineDialogController _slotMachineDialogController;
+    private readonly MapSystem _mapSystem;
+    private readonly CameraSystem _cameraSystem;
+    private MapChip? _mapChip;
+    private bool _once;
+
+    [Inject]
+    public MainSceneSpinIdleState(UIConstructionProgressPieceController progressPieceController, IPlayerInfoRepository playerInfoRepository,
+        UISlotMachineDialogController slotMachineDialogController, MapSystem mapSystem, CameraSystem cameraSystem)
+    {
+        _progressPieceController = progressPieceController;
+        _playerInfoRepository = playerInfoRepository;
+        _slotMachineDialogController = slotMachineDialogController;
+        _mapSystem = mapSystem;
+        _cameraSystem = cameraSystem;
+    }
+
+    public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.SpinIdle;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        _slotMachineDialogController.IsSpinIdleState = true;
+        StartGuarded(EnterAsync);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        _slotMachineDialogController.IsSpinIdleState = false;
+    }
+
+    private async Task EnterAsync()
+    {
+        if (_mapChip is null && _mapSystem.TryGetLotteryMachineChip(out var chip))
+            _mapChip = chip;
+        if (!_once)
+        {
+            await _progressPieceController.HideAsync();
+            var focus = _mapChip is { } target ? _cameraSystem.CenterToChipAsync(target, s_chipOffset) : Task.CompletedTask;
+            await Task.WhenAll(focus, _slotMachineDialogController.ShowAsync());
+            _once = true;
+        }
+        SceneToken.ThrowIfCancellationRequested();
+        Subscriptions.Add(_slotMachineDialogController.OnSpin.HbSubscribe(OnSpin));
+        Subscriptions.Add(_slotMachineDialogController.OnClose.HbSubscribeGuardAsync(_ => CloseAsync()));
+        _slotMachineDialogController.ChangeSpinButtonEnabled(_playerInfoRepository.Get().Energy > 0);
+    }
+
+    private void OnSpin(KtProtoButton button)
+    {
+        if (_playerInfoRepository.Get().Energy <= 0)
+            return;
+        _slotMachineDialogController.ChangeSpinButtonEnabled(false);
+        ChangeState(MainSceneStateMachineStateId.SpinStart);
+    }
+
+    private Task CloseAsync()
+    {
+        KtAsync.StartAsync(_slotMachineDialogController.HideAsync);
+        var chip = _mapChip;
+        _mapChip = null;
+        _once = false;
+        if (chip is not null && _mapSystem.TryGetRegion(chip, out var region))
+            GetOwnedStateMachine().ToFocusRegionState(region);
+        else
+            ChangeState(MainSceneStateMachineStateId.Init);
+        return Task.CompletedTask;
+    }
+}

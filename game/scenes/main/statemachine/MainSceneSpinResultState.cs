@@ -1,0 +1,135 @@
+using App.Systems.Map;
+using App.Systems.Reel;
+using App.Systems.Score;
+using App.Systems.Traffic;
+using App.UI;
+using Engine;
+using Engine.Tasks;
+using Orvel;
+using Orvel.Vfx;
+
+namespace App.Scenes.Main.StateMachine;
+
+/// <summary>Plays the payout: coin effects, the score pop-up and energy icons flying to the gauge; then spin idle.</summary>
+public sealed class MainSceneSpinResultState : MainSceneStateBase
+{
+    private const float TurboMaxSpeed = 25f;
+    private const float TurboDurationSeconds = 0.8f;
+    private const float ScorePopupHeight = 10f;
+    private static readonly Vector2 s_iconSize = new(64f, 64f);
+    private const float IconFlightSeconds = 0.4f;
+    private const float IconWaitSeconds = 0.3f;
+
+    private readonly ScorePopupSystem _scorePopupSystem;
+    private readonly MapSystem _mapSystem;
+    private readonly GameConfig _gameConfig;
+    private readonly UIHeaderWindowController _headerWindowController;
+    private readonly UISlotMachineDialogController _slotMachineDialogController;
+    private readonly UIMoveSequenceIconPieceController _moveSequenceIconPieceController;
+    private readonly TrafficSystem _trafficSystem;
+    private readonly Action _onIconArrived;
+    private MapChip? _mapChip;
+    private IMapTouchableObject? _lotteryMachine;
+    private bool _isCompleted;
+
+    [Inject]
+    public MainSceneSpinResultState(ScorePopupSystem scorePopupSystem, MapSystem mapSystem, GameConfig gameConfig,
+        UIHeaderWindowController headerWindowController, UISlotMachineDialogController slotMachineDialogController,
+        UIMoveSequenceIconPieceController moveSequenceIconPieceController, TrafficSystem trafficSystem)
+    {
+        _scorePopupSystem = scorePopupSystem;
+        _mapSystem = mapSystem;
+        _gameConfig = gameConfig;
+        _headerWindowController = headerWindowController;
+        _slotMachineDialogController = slotMachineDialogController;
+        _moveSequenceIconPieceController = moveSequenceIconPieceController;
+        _trafficSystem = trafficSystem;
+        _onIconArrived = _slotMachineDialogController.UpdateEnergyManually;
+    }
+
+    public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.SpinResult;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        _isCompleted = false;
+        StartUnguarded(PlayAsync);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_isCompleted)
+            ChangeState(MainSceneStateMachineStateId.SpinIdle);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        if (Context.LotteryResult is { } result)
+        {
+            Context.LotteryResult = null;
+            result.Dispose();
+        }
+    }
+
+    private async Task PlayAsync()
+    {
+        var token = SceneToken;
+        var result = Context.LotteryResult
+            ?? throw new InvalidOperationException("The spin result began without a lottery result.");
+        if (_lotteryMachine is null)
+            FindLotteryMachine();
+
+        _headerWindowController.UpdateView();
+        if (_lotteryMachine is { } machine)
+        {
+            var confetti = machine.VfxEmitPositionForConfetti;
+            machine.PlayReactionHit(_gameConfig);
+            _trafficSystem.SetTurboVehicle(TurboMaxSpeed, TurboDurationSeconds);
+            var vfx = VfxDefaultSystem.Instance;
+            vfx.Emit(result.EffectType.ToStringId(), confetti, Quaternion.Identity);
+            vfx.Emit(AppDef.Effect.MapBuildingFlash.ToStringId(), machine.VfxEmitPosition, Quaternion.Identity);
+            _scorePopupSystem.Emit(machine.VfxEmitPosition + (ScorePopupHeight * Vector3.Up), result.Coin);
+        }
+        else
+        {
+            _trafficSystem.SetTurboVehicle(TurboMaxSpeed, TurboDurationSeconds);
+        }
+
+        bool anyIcon = false;
+        var reels = result.ReelParameters;
+        for (int i = 0; i < reels.Count; i++)
+        {
+            if (reels[i].Pict != PictorialPattern.Energy)
+                continue;
+            _moveSequenceIconPieceController.Add(s_iconSize, _slotMachineDialogController.GetReelNode(i),
+                _slotMachineDialogController.GaugeIconNode, IconFlightSeconds, IconWaitSeconds, _onIconArrived);
+            anyIcon = true;
+        }
+        if (anyIcon)
+            await _slotMachineDialogController.ShowCurtainAsync();
+        await Task.WhenAll(
+            _moveSequenceIconPieceController.PlaySequenceAsyncIfNeeded(),
+            EngineTask.WaitUntil(_slotMachineDialogController, static c => c.IsSlotMachineIdle, cancellationToken: token).AsTask());
+        await _slotMachineDialogController.HideCurtainAsyncIfNeeded();
+        token.ThrowIfCancellationRequested();
+        _isCompleted = true;
+    }
+
+    private void FindLotteryMachine()
+    {
+        if (!_mapSystem.TryGetLotteryMachineChip(out var chip))
+            return;
+        _mapChip = chip;
+        var touchables = chip.GetComponentsInChildren<MapTouchableObject>(includeInactive: true);
+        for (int i = 0; i < touchables.Length; i++)
+        {
+            if (touchables[i].IsLotteryMachine)
+            {
+                _lotteryMachine = touchables[i];
+                return;
+            }
+        }
+    }
+}

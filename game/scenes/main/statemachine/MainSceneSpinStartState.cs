@@ -1,0 +1,47 @@
+using App.Data;
+using App.Systems.Reel;
+using App.UI;
+using Engine.Tasks;
+using Orvel;
+
+namespace App.Scenes.Main.StateMachine;
+
+/// <summary>Spends one energy, draws the lottery, credits the payout and starts the reels.</summary>
+public sealed class MainSceneSpinStartState : MainSceneStateBase
+{
+    private readonly IPlayerInfoRepository _playerInfoRepository;
+    private readonly ReelSystem _reelSystem;
+    private readonly UISlotMachineDialogController _slotMachineDialogController;
+
+    [Inject]
+    public MainSceneSpinStartState(IPlayerInfoRepository playerInfoRepository, ReelSystem reelSystem, UISlotMachineDialogController slotMachineDialogController)
+    {
+        _playerInfoRepository = playerInfoRepository;
+        _reelSystem = reelSystem;
+        _slotMachineDialogController = slotMachineDialogController;
+    }
+
+    public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.SpinStart;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        StartGuarded(EnterAsync);
+    }
+
+    private async Task EnterAsync()
+    {
+        _playerInfoRepository.ConsumeEnergy(1);
+        _slotMachineDialogController.UpdateEnergyManually();
+        var result = _reelSystem.Lottery();
+        // The payout is credited and saved before the reels turn, so quitting mid-spin loses nothing.
+        if (result.Coin > 0)
+            _playerInfoRepository.AddCoin(result.Coin);
+        if (result.Energy > 0)
+            _playerInfoRepository.AddEnergy(result.Energy, needClamp: false);
+        Context.LotteryResult = result;
+        _slotMachineDialogController.TrySpin(result);
+        await EngineTask.WaitWhile(_slotMachineDialogController, static c => c.IsSlotMachineIdle, cancellationToken: SceneToken);
+        ChangeState(MainSceneStateMachineStateId.Spinning);
+    }
+}
