@@ -3,7 +3,7 @@ using Engine;
 namespace App.Content;
 
 /// <summary>
-/// Makes the game's code-built templates (map levels, the camera rig, vehicles, effects) loadable by resource path:
+/// Makes the game's code-built templates (map levels, the camera rig, the map input, vehicles, effects) loadable by resource path:
 /// registers them in the engine's registry, which a host empties when it is created. Runs for every host before its
 /// first scene; tests that build content before their first frame call it themselves.
 /// </summary>
@@ -16,5 +16,6 @@ public static class GameContent
         EffectArt.Register();
         Systems.Map.MapLevelBuilder.Register();
         Systems.Cameras.MainCameraBuilder.Register();
+        Systems.Inputs.InputDetectorBuilder.Register();
     }
 }

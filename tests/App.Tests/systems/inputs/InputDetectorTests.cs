@@ -15,12 +15,8 @@ public sealed class InputDetectorTests : IDisposable
 
     public InputDetectorTests()
     {
-        var input = new SceneObject("Input");
-        var handler = input.AddComponent<InputHandler>();
-        input.AddComponent<KtInputManager>().Handler = handler;
-        _detector = input.AddComponent<InputDetector>();
-        _detector.InputComponent = input.AddComponent<KtInputComponent>();
-        _detector.PinchDetector = input.AddComponent<InputPinchDetector>();
+        App.Content.GameContent.Register();
+        _detector = EngineObject.Instantiate(Templates.Get(InputDetectorBuilder.TemplateName)).GetComponent<InputDetector>()!;
         _detector.OnTap.On += (KtInputCommand _) => _events.Add("tap");
         _detector.OnBeginMove.On += (KtInputCommand _) => _events.Add("begin");
         _detector.OnMove.On += (KtInputCommand _) => _events.Add("move");
