@@ -1,4 +1,9 @@
+using App.Scenes;
+using Brask.Core;
+using Engine;
+using Engine.Hosting;
 using Engine.Imaging;
+using Engine.Raylib;
 
 namespace Mosk.Tests;
 
@@ -54,6 +59,95 @@ public sealed class GameStartScreenshotTests : IDisposable
         AssertColour(image, 270, 640, (245, 140, 33), "the start button");
         Assert.True(CountGold(image, 90, 180, 360, 110) > 2000, "The logo is not drawn.");
     }
+
+    [WindowedFact]
+    public async Task TheCountryAndAgreementDialog_IsDrawnWithItsTextAndButtons()
+    {
+        using var window = await WindowDisplay.OpenAsync();
+        // Kept where MOSK_SCREENSHOT_DIR points, so a person can look at it.
+        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
+        var screenshot = Path.Combine(folder, "consent-country.png");
+        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+        SetDisplay(window.Name);
+        try
+        {
+            RenderConsentDialog(screenshot);
+        }
+        finally
+        {
+            SetDisplay(previousDisplay);
+        }
+
+        var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        AssertColour(image, 270, 300, (250, 245, 232), "the dialog's card");
+        Assert.True(CountDark(image, 60, 190, 420, 110) > 500, "The dialog's explanation is not drawn.");
+        Assert.True(CountDark(image, 70, 380, 400, 40) > 150, "The chosen country is not drawn.");
+        // The disabled Continue button: the orange face, faded, across the bottom of the card.
+        AssertColour(image, 270, 800, (232, 165, 96), "the Continue button");
+    }
+
+    /// <summary>The game in this process on the window back end, its birthday answered by code, until the country dialog shows.</summary>
+    private void RenderConsentDialog(string screenshot)
+    {
+        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "consent-data"), Country = "US", SteppedFrameSeconds = 1.0 / 30.0 };
+        using var backend = new RaylibBackend(options);
+        using var host = new EngineHost(backend, options);
+        KeyValueStore.OpenShared(Application.PersistentDataPath);
+        GameEntry.Start();
+
+        var birthday = StepUntil<KtStandardBirthdayDialog>(host);
+        Select(birthday.YearDropdown, "1990");
+        Select(birthday.MonthDropdown, "5");
+        Select(birthday.DayDropdown, "17");
+        _ = birthday.SubmitButton!.PressAsync();
+        StepUntil<KtStandardConsentDialog>(host);
+        for (int i = 0; i < 10; i++)
+            host.Step();
+        backend.SaveScreenshot(screenshot);
+        host.Quit();
+    }
+
+    private static T StepUntil<T>(EngineHost host)
+        where T : KtProtoWindow
+    {
+        for (int frame = 0; frame < 600; frame++)
+        {
+            host.Step();
+            foreach (var root in SceneManager.GetActiveScene().GetRootSceneObjects())
+            {
+                foreach (var found in root.GetComponentsInChildren<T>())
+                {
+                    if (found.IsActiveAndEnabled && found.IsIdle)
+                        return found;
+                }
+            }
+        }
+        throw new TimeoutException($"No {typeof(T).Name} showed within 600 frames.");
+    }
+
+    private static void Select(KtRawDropdownProperty dropdown, string text)
+    {
+        int index = dropdown.GetOptions().FindIndex(option => option.Text == text);
+        Assert.True(index >= 0, $"'{text}' is not offered.");
+        dropdown.Index = index;
+    }
+
+    // The window library reads the native environment, which Environment.SetEnvironmentVariable does not change.
+    private static void SetDisplay(string? display)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        if (display is null)
+            _ = UnsetEnv("DISPLAY");
+        else
+            _ = SetEnv("DISPLAY", display, 1);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv(string name, string value, int overwrite);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetEnv(string name);
 
     private static int CountGold(PngImage image, int left, int top, int width, int height)
     {
