@@ -252,4 +252,17 @@ public sealed class EffectsTests : IDisposable
 
         Assert.False(t.NeedsUpload);
     }
+
+    [Fact]
+    public void AVariantMadeAfterwards_StillGetsTheParameterTexture()
+    {
+        Image image = Image();
+        var transition = image.SceneObject.AddComponent<ZuUITransitionEffect>();
+        transition.TransitionTexture = ZuUIEffectTextures.Transition; // no material yet: nothing to copy
+        transition.EffectMaterial = ZuUIEffectMaterials.Transition(ZuUIEffectDef.TransitionMode.Cutoff);
+        transition.TransitionTexture = ZuUIEffectTextures.Noise;
+
+        Assert.Same(ZuUITransitionEffect.SharedParamTexture.Texture, image.Material.GetTexture("_ParamTex"));
+        Assert.Same(ZuUIEffectTextures.Noise, image.Material.GetTexture("_NoiseTex"));
+    }
 }

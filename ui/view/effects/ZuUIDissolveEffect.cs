@@ -70,5 +70,7 @@ public sealed class ZuUIDissolveEffect : ZuUIGraphicEffectBase, IZuUIOneColorPal
             return;
         ModifyMaterial();
         SetVerticesDirty();
+        // A new variant material needs the parameter texture too.
+        SetDirty();
     }
 }

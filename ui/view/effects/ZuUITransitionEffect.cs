@@ -47,6 +47,8 @@ public sealed class ZuUITransitionEffect : ZuUIGraphicEffectBase, IZuUIOneColorP
                 return;
             ModifyMaterial();
             SetVerticesDirty();
+            // A new variant material needs the parameter texture too.
+            SetDirty();
         }
     }
 
