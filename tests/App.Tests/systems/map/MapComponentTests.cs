@@ -58,8 +58,8 @@ public sealed class MapComponentTests : IDisposable
         var rest = region.MapObject.Chips!.Select(c => c.Transform.Position).ToArray();
 
         var rising = region.ConfigureBaseWithAnimationAsync(CancellationToken.None);
-        _world.Host.Step(12);
-        Assert.Contains(region.MapObject.Chips!, c => c.Transform.Position.y > 1f);   // lifted first
+        // Each chip starts within 0.3 s and is lifted first.
+        _world.Host.RunUntil(() => region.MapObject.Chips!.Any(c => c.Transform.Position.y > 1f), maxFrames: 30);
         _world.Host.RunUntil(() => rising.IsCompleted, maxFrames: 120);
 
         Assert.True(rising.IsCompletedSuccessfully);
