@@ -122,7 +122,7 @@ public static class GameDialogTemplates
     {
         var node = UIKit.Node("Dot", parent, anchor, V(0.5f, 0.5f), position, V(size, size));
         var bulb = kit.Sprite("UI/Common/Bulb");
-        var off = kit.Image(UIKit.Stretch("Off", node), bulb, "GaugeBack");
+        var off = kit.Image(UIKit.Stretch("Off", node), bulb, "DotOff");
         var on = kit.Image(UIKit.Stretch("On", node), bulb, "Gold");
         var dot = node.SceneObject.AddComponent<UIDotView>();
         dot.EnabledImageRoot = on.SceneObject;
@@ -173,12 +173,12 @@ public static class GameDialogTemplates
         var (captured, group, layout) = CapturedBackdrop(kit, root, rect);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
-        var panel = UIKit.Centered("Panel", layout, V(0f, 40f), V(640f, 760f));
+        var panel = UIKit.Centered("Panel", layout, V(0f, 40f), V(640f, 840f));
         kit.Image(UIKit.Stretch("Edge", panel, -6f), rounded, "PanelEdge", sliced: true, raycast: true);
         kit.Image(UIKit.Stretch("Back", panel), rounded, "Panel", sliced: true);
         kit.Label(UIKit.Node("Title", panel, V(0.5f, 1f), V(0.5f, 1f), V(0f, -30f), V(560f, 90f)), "WELCOME, MAYOR!", 56f, "TextGold");
 
-        var picture = UIKit.Node("TutorialImage", panel, V(0.5f, 1f), V(0.5f, 1f), V(0f, -140f), V(540f, 250f));
+        var picture = UIKit.Node("TutorialImage", panel, V(0.5f, 1f), V(0.5f, 1f), V(0f, -140f), V(540f, 230f));
         kit.Image(picture, rounded, "PanelDark", sliced: true);
         kit.Image(UIKit.Centered("Coin", picture, V(-170f, 0f), V(140f, 140f)), kit.Sprite("UI/Icons/Coin"), "TextLight");
         kit.Label(UIKit.Centered("Arrow", picture, V(-50f, 0f), V(80f, 80f)), "▶", 60f, "TextGold");
@@ -187,9 +187,9 @@ public static class GameDialogTemplates
 
         var lines = new[] { "Spin the slot with energy", "to win coins.", "Spend coins to build", "and grow your town!" };
         for (int i = 0; i < lines.Length; i++)
-            kit.Label(UIKit.Node("Line" + i, panel, V(0.5f, 1f), V(0.5f, 1f), V(0f, -420f - (i * 56f)), V(580f, 56f)), lines[i], 40f, "TextLight");
+            kit.Label(UIKit.Node("Line" + i, panel, V(0.5f, 1f), V(0.5f, 1f), V(0f, -396f - (i * 54f)), V(580f, 54f)), lines[i], 40f, "TextLight");
 
-        var next = kit.Button("NextButton", panel, V(0.5f, 0f), V(0f, 90f), V(320f, 120f), "ButtonSpin");
+        var next = kit.Button("NextButton", panel, V(0.5f, 0f), V(0f, 96f), V(320f, 120f), "ButtonSpin");
         kit.Label(UIKit.Centered("Label", next.Transform, V(0f, 4f), V(280f, 90f)), "LET'S GO!", 52f, "TextLight");
 
         dialog.CapturedEffect = captured;
