@@ -54,8 +54,9 @@ public sealed class ZuUITouchBehaviourTests : IDisposable
     public static TheoryData<string, string> Presses => new()
     {
         { "down . up .", "A.down | A.up A.click" },
-        // pressed and released between two steps: the press still clicks, down first, the click one step later
-        { "down up . .", "A.down | A.up A.click" },
+        // pressed and released between two steps: the next step still gives the down edge, then the click
+        { "down up . .", "A.down A.up A.click | -" },
+        { "down up exit .", "A.down A.up A.click" },               // a touch ends with an exit after its release
         { "down . exit .", "A.down | A.up A.cancel" },
         { "down . exit . up .", "A.down | A.up A.cancel | -" },      // coming back does not re-arm the press
         { "down . pause .", "A.down | A.up A.cancel" },

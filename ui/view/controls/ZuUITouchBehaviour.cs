@@ -9,7 +9,8 @@ namespace ZuUISystem.Controls;
 /// Turns the event system's pointer callbacks on its object into per-frame edges: touch down, touch up (inside or
 /// cancelled), touch up inside, touch cancelled and long touch (after <see cref="ZuUIDef.StartLongTouchSpan"/>, then
 /// every <see cref="ZuUIDef.LongTouchSpan"/> with <see cref="Repeat"/>). While pressed it blocks its touch group, so no
-/// other behaviour of the group takes a press, and it honours the exclusive-touch owner. Main thread only.
+/// other behaviour of the group takes a press, and it honours the exclusive-touch owner. A press released before
+/// the next step still clicks: that step gives its down edge and then its up edge. Main thread only.
 /// </summary>
 public class ZuUITouchBehaviour : Behaviour, IZuUITouchBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IDragHandler
 {
@@ -126,7 +127,7 @@ public class ZuUITouchBehaviour : Behaviour, IZuUITouchBehaviour, IPointerDownHa
             mIsGroupGuard = true;
         mInputState.mRawDown = true;
         mInputState.mRawCancel = false;
-        // A release in the same frame must not swallow the press: the next step still sees it.
+        // A release before the next step must not swallow the press.
         mInputState.mPressedSinceStep = true;
     }
 
@@ -159,11 +160,12 @@ public class ZuUITouchBehaviour : Behaviour, IZuUITouchBehaviour, IPointerDownHa
     protected override void Update()
     {
         InputState s = mInputState;
-        bool down = s.mRawDown || s.mPressedSinceStep;
+        // A press that began and ended since the last step still clicks: this step yields its down, then its up.
+        bool pressedBetween = s.mPressedSinceStep && !s.mRawDown && !s.mDown;
         s.mPressedSinceStep = false;
-        s.mDownEdge = down && !s.mDown;
-        s.mUpEdge = s.mDown && !down;
-        s.mDown = down;
+        s.mDownEdge = (s.mRawDown && !s.mDown) || pressedBetween;
+        s.mUpEdge = (s.mDown && !s.mRawDown) || pressedBetween;
+        s.mDown = s.mRawDown;
         s.mCancelEdge = s.mRawCancel && !s.mCancel;
         s.mCancel = s.mRawCancel;
 
@@ -192,7 +194,7 @@ public class ZuUITouchBehaviour : Behaviour, IZuUITouchBehaviour, IPointerDownHa
         }
         if (s.mCancelEdge)
             InvokeTouchCancel();
-        if (mIsGroupGuard && !s.mDown)
+        if (mIsGroupGuard && !s.mRawDown)
             ReleaseGroup();
     }
 
