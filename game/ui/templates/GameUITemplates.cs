@@ -22,7 +22,7 @@ public static class GameUITemplates
 
     private const float ReelWidth = 190f;
 
-    [StartupHook(StartupHookTiming.BeforeSceneLoad)]
+    /// <summary>Registers the templates; <see cref="Content.GameContent"/> calls it for every host.</summary>
     public static void Register()
     {
         Engine.Templates.Register(SlotMachineDialog, BuildSlotMachineDialog);

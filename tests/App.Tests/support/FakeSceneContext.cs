@@ -16,7 +16,9 @@ internal sealed class FakeSceneContext : ISceneContext
 
     public Transform LevelRoot => Level!;
 
-    public Transform UIRoot => throw new InvalidOperationException("This test has no UI root.");
+    public Transform? UI { get; set; }
+
+    public Transform UIRoot => UI ?? throw new InvalidOperationException("This test has no UI root.");
 
     public MainCamera MainCamera => Camera ?? throw new InvalidOperationException("This test has no main camera.");
 
