@@ -74,6 +74,12 @@ public static partial class ActivatorUtilities
         /// <summary>Whether what the constructor makes is disposable, known once since it makes exactly the type.</summary>
         public bool IsDisposable { get; }
 
+        /// <summary>The marked constructor.</summary>
+        public ConstructorInfo Constructor => _constructorInfo;
+
+        /// <summary>Whether what the constructor makes gets interface injection.</summary>
+        public bool IsInjectable => _isInjectable;
+
         /// <summary>
         /// The compiled call for <paramref name="extraCount"/> trailing arguments on this locator, valid while no
         /// locator is disposed; null until the same shape has been made through lookups twice with every service
@@ -107,8 +113,8 @@ public static partial class ActivatorUtilities
             var instance = Invoke(locator, dependencyHistory, parameters);
             if (_isInjectable)
                 InjectionUtilities.InjectByInterfaceInternal(locator, (IServiceInjectable)instance, _type, null);
-            // A type made once never pays for the second compilation.
-            if (++_lookedUpCreations >= 2 && parameters.Length <= ConstructorCompiler.MaxFixedExtras)
+            // A type made once never pays for the second compilation; transients keep their own call.
+            if (parameters.Length != 0 && ++_lookedUpCreations >= 2 && parameters.Length <= ConstructorCompiler.MaxFixedExtras)
                 RememberFixed(locator, parameters.Length);
             return instance;
         }
@@ -218,7 +224,7 @@ public static partial class ActivatorUtilities
         public readonly Delegate Constructor = constructor;
     }
 
-    private sealed class ReferenceComparer : IEqualityComparer<object?>
+    internal sealed class ReferenceComparer : IEqualityComparer<object?>
     {
         public static readonly ReferenceComparer Instance = new();
 

@@ -50,11 +50,40 @@ internal static class ConstructorCompiler
     {
         if (extraCount > MaxFixedExtras)
             return null;
+        var extras = new ParameterExpression[extraCount];
+        for (var i = 0; i < extraCount; i++)
+            extras[i] = Expression.Parameter(typeof(object), "extra" + i);
+        if (FixedNew(constructor, services, extras) is not { } body)
+            return null;
+        var signature = new Type[extraCount + 1];
+        for (var i = 0; i < signature.Length; i++)
+            signature[i] = typeof(object);
+        return Expression.Lambda(Expression.GetFuncType(signature), body, extras).Compile();
+    }
+
+    /// <summary>
+    /// A resolver that makes the type over fixed services while <paramref name="isValid"/> holds and otherwise
+    /// hands the lookup to <paramref name="fallback"/> (an instance method of <paramref name="holder"/> with the
+    /// resolver's parameters); null when the shape does not allow it.
+    /// </summary>
+    public static Resolver? CompileFixedResolver(ConstructorInfo constructor, ReadOnlySpan<object?> services, object holder, Func<Expression, Expression> isValid, MethodInfo fallback)
+    {
+        if (FixedNew(constructor, services, []) is not { } body)
+            return null;
+        var locator = Expression.Parameter(typeof(IServiceLocator), "locator");
+        var history = Expression.Parameter(typeof(List<RuntimeTypeId>), "dependencyHistory");
+        var self = Expression.Constant(holder);
+        var resolve = Expression.Condition(isValid(self), body, Expression.Call(self, fallback, locator, history), typeof(object));
+        return Expression.Lambda<Resolver>(resolve, locator, history).Compile();
+    }
+
+    // new T(services..., extras...) as an object, or null for parameters that constants cannot fill.
+    private static Expression? FixedNew(ConstructorInfo constructor, ReadOnlySpan<object?> services, ParameterExpression[] extras)
+    {
         var parameters = constructor.GetParameters();
-        if (parameters.Length != services.Length + extraCount)
+        if (parameters.Length != services.Length + extras.Length)
             return null;
         var values = new Expression[parameters.Length];
-        var extras = new ParameterExpression[extraCount];
         for (var i = 0; i < parameters.Length; i++)
         {
             var parameterType = parameters[i].ParameterType;
@@ -62,7 +91,7 @@ internal static class ConstructorCompiler
                 return null;
             if (i >= services.Length)
             {
-                var extra = extras[i - services.Length] = Expression.Parameter(typeof(object), "extra" + (i - services.Length));
+                var extra = extras[i - services.Length];
                 values[i] = parameterType.IsValueType
                     ? Expression.Call(s_unboxOrDefault.MakeGenericMethod(parameterType), extra)
                     : Expression.Convert(extra, parameterType);
@@ -77,13 +106,7 @@ internal static class ConstructorCompiler
                 values[i] = Expression.Constant(service, parameterType.IsValueType ? parameterType : service.GetType());
         }
         Expression body = Expression.New(constructor, values);
-        if (body.Type.IsValueType)
-            body = Expression.Convert(body, typeof(object));
-        var signature = new Type[extraCount + 1];
-        for (var i = 0; i < extraCount; i++)
-            signature[i] = typeof(object);
-        signature[extraCount] = typeof(object);
-        return Expression.Lambda(Expression.GetFuncType(signature), body, extras).Compile();
+        return body.Type == typeof(object) ? body : Expression.Convert(body, typeof(object));
     }
 
     public const int MaxFixedExtras = 3;

@@ -1,4 +1,5 @@
-using System.Runtime.CompilerServices;
+using System.Linq.Expressions;
+using System.Reflection;
 
 namespace Orvel.DependencyInjection;
 
@@ -88,16 +89,56 @@ public sealed partial class ServiceLocator
 
     private sealed class TransientTypeResolver(ServiceLocator owner, RuntimeType implementationType)
     {
-        private ActivatorUtilities.ConstructorInjection? _injection;
+        private static readonly MethodInfo s_resolve = typeof(TransientTypeResolver).GetMethod(nameof(Resolve))!;
+        private static readonly FieldInfo s_validEpoch =
+            typeof(TransientTypeResolver).GetField(nameof(_validEpoch), BindingFlags.NonPublic | BindingFlags.Instance)!;
+        private static readonly MethodInfo s_readEpoch =
+            typeof(ServiceLocator).GetProperty(nameof(DisposalEpoch), BindingFlags.NonPublic | BindingFlags.Static)!.GetMethod!;
 
-        // Once every service of the constructor is fixed (made singletons, built-ins, or missing), the injection
-        // holds a call over them and later creations skip the lookups until a locator is disposed.
+        private ActivatorUtilities.ConstructorInjection? _injection;
+        private int _creations;
+
+        // Once every service of the constructor is fixed (made singletons, built-ins, or missing), a resolver that
+        // makes the type over them takes this one's place in the table. It checks the disposal count it is valid
+        // for and hands back here when a locator has been disposed since.
+        private Resolver? _fixedResolver;
+        private object?[]? _fixedServices;
+        private int _validEpoch;
+        private bool _unfixable;
+
         public object? Resolve(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory)
         {
             var injection = _injection ??= ActivatorUtilities.GetConstructorInjection(implementationType);
-            if (injection.GetFixed(locator, 0) is { } creation)
-                return owner.Track(injection, injection.Complete(locator, Unsafe.As<Func<object>>(creation.Constructor)()));
-            return owner.Track(injection, injection.CreateInstance(locator, dependencyHistory, default));
+            var instance = owner.Track(injection, injection.CreateInstance(locator, dependencyHistory, default));
+            // A type made once never pays for the compilation; disposal tracking and injection stay on this path.
+            if (++_creations >= 2 && !_unfixable && !injection.IsDisposable && !injection.IsInjectable)
+                FixServices(injection);
+            return instance;
+        }
+
+        private void FixServices(ActivatorUtilities.ConstructorInjection injection)
+        {
+            var epoch = DisposalEpoch;
+            var typeIds = injection.ArgumentTypeIds;
+            var services = new object?[typeIds.Length];
+            for (var i = 0; i < typeIds.Length; i++)
+            {
+                if (!owner.TryGetStableService(typeIds[i], out services[i]))
+                    return;
+            }
+
+            var replaced = _fixedResolver;
+            if (_fixedResolver is null || !_fixedServices.AsSpan().SequenceEqual(services, ActivatorUtilities.ReferenceComparer.Instance))
+            {
+                _fixedResolver = ConstructorCompiler.CompileFixedResolver(injection.Constructor, services, this,
+                    self => Expression.Equal(Expression.Field(self, s_validEpoch), Expression.Call(s_readEpoch)), s_resolve);
+                _fixedServices = services;
+                // A constructor that constants cannot fill stays on the lookup path for good.
+                _unfixable = _fixedResolver is null;
+            }
+            _validEpoch = epoch;
+            if (_fixedResolver is not null && _fixedResolver != replaced)
+                owner.Refile(replaced ?? Resolve, _fixedResolver);
         }
     }
 

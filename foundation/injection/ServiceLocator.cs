@@ -199,6 +199,16 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
         return entry.Resolver(this, type, dependencyHistory);
     }
 
+    /// <summary>Files <paramref name="replacement"/> under every key that holds <paramref name="previous"/>.</summary>
+    private void Refile(Resolver previous, Resolver replacement)
+    {
+        foreach (var key in _entryKeys)
+        {
+            if (_entries.TryGetValue(key, out var entry) && entry.Resolver == previous)
+                _entries[key] = new ResolverEntry<Resolver>(replacement, entry.ImplementationType, entry.Lifetime);
+        }
+    }
+
     /// <summary>Keeps what an injection made for disposal, by what the injection knows of its type.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private object Track(ActivatorUtilities.ConstructorInjection injection, object instance)

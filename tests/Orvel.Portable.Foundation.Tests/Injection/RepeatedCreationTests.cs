@@ -79,6 +79,29 @@ public class RepeatedCreationTests
     }
 
     [Fact]
+    public void RepeatedTransient_UnderEveryKey_TakesTheServicesOfTheMoment()
+    {
+        var parent = BuildLocator();
+        using var child = new ServiceCollection()
+            .AddTransient<ISettled, Settled>(ServiceOptions.CanGetByImplementationType)
+            .BuildServiceLocator(parent);
+        var made = new List<Settled>();
+        for (var i = 0; i < Repeats; i++)
+        {
+            made.Add((Settled)child.GetRequiredService<ISettled>());
+            made.Add(child.GetRequiredService<Settled>());
+        }
+
+        parent.Dispose();
+        var afterDisposal = new[] { child.GetRequiredService<Settled>(), (Settled)child.GetRequiredService<ISettled>() };
+
+        Assert.Equal(2 * Repeats, made.Distinct().Count());
+        Assert.All(made, m => Assert.NotNull(m.Foo));
+        Assert.Single(made.Select(m => m.Foo).Distinct());
+        Assert.All(afterDisposal, m => Assert.Null(m.Foo));
+    }
+
+    [Fact]
     public void RepeatedTransient_StillDetectsACycle()
     {
         using var locator = new ServiceCollection().AddTransient<LoopA>().AddTransient<LoopB>().BuildServiceLocator();
@@ -154,6 +177,24 @@ public class RepeatedCreationTests
         public IFoo? Foo { get; }
 
         public string Name { get; }
+    }
+
+    internal interface ISettled
+    {
+    }
+
+    internal sealed class Settled : ISettled
+    {
+        [Inject]
+        public Settled(IFoo? foo, IBar? bar)
+        {
+            Foo = foo;
+            Bar = bar;
+        }
+
+        public IFoo? Foo { get; }
+
+        public IBar? Bar { get; }
     }
 
     internal sealed class DisposableTransient : IDisposable
