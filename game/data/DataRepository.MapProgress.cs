@@ -44,7 +44,7 @@ public sealed partial class DataRepository
         return _progress.Regions[^1];
     }
 
-    public void LevelUp(Vector2Int regionPosition, Vector2Int chipPosition, Vector2Int? nextRegionPosition, out int level, out bool unlocked, out int rewardEnergyNum, bool isReduceCoin)
+    public bool LevelUp(Vector2Int regionPosition, Vector2Int chipPosition, Vector2Int? nextRegionPosition, out int level, out bool unlocked, out int rewardEnergyNum, bool isReduceCoin)
     {
         rewardEnergyNum = 0;
         unlocked = false;
@@ -53,16 +53,26 @@ public sealed partial class DataRepository
         var region = GetBy(regionPosition);
         var chip = FindChip(region, chipPosition)
             ?? throw new InvalidOperationException($"Region {Format(regionPosition)} has no chip {Format(chipPosition)}.");
-
-        // A refused deduction does not stop the level-up: callers check that the player can pay first.
-        if (isReduceCoin && !chip.IsCompleted)
-            AddCoin(-chip.LevelEntity!.Cost);
-
-        chip.Level = Math.Clamp(chip.Level + 1, 0, max);
+        // Not levelled: the chip stays at the level it has.
         level = chip.Level;
-        chip.IsCompleted = chip.Level == max;
-        if (!chip.IsCompleted)
-            chip.LevelEntity = GetChipLevel(regionPosition, chipPosition, chip.Level + 1);
+        if (chip.IsCompleted || !region.IsUnlocked)
+            return false;
+
+        // Everything the step needs is looked up and paid for before anything changes: a refused payment or a missing
+        // row leaves the records as they were, never a free or half-applied step.
+        var current = chip.LevelEntity ?? GetChipLevel(regionPosition, chipPosition, chip.Level + 1);
+        int newLevel = Math.Clamp(chip.Level + 1, 0, max);
+        bool completes = newLevel == max;
+        var nextLevel = completes ? null : GetChipLevel(regionPosition, chipPosition, newLevel + 1);
+        if (isReduceCoin && _info.Coin < current.Cost)
+            return false;
+
+        if (isReduceCoin)
+            AddCoin(-current.Cost);
+        chip.Level = newLevel;
+        level = newLevel;
+        chip.IsCompleted = completes;
+        chip.LevelEntity = nextLevel;
 
         if (nextRegionPosition is { } next && IsCompleted(regionPosition))
         {
@@ -73,6 +83,7 @@ public sealed partial class DataRepository
             AnalyticsLogger.SendStageEnd(GetStageNumber(regionPosition));
         }
         SaveAll();
+        return true;
     }
 
     public void ForceComplete(Vector2Int regionPosition, Vector2Int? nextRegionPosition)
@@ -81,8 +92,10 @@ public sealed partial class DataRepository
             ?? throw new InvalidOperationException($"Region {Format(regionPosition)} is not unlocked; there is nothing to complete.");
         foreach (var chip in region.Chips)
         {
-            while (!chip.IsCompleted)
-                LevelUp(regionPosition, chip.ChipPosition, nextRegionPosition, out _, out _, out _, isReduceCoin: false);
+            // A stored region marked locked would never complete: stop rather than loop.
+            while (!chip.IsCompleted && LevelUp(regionPosition, chip.ChipPosition, nextRegionPosition, out _, out _, out _, isReduceCoin: false))
+            {
+            }
         }
     }
 

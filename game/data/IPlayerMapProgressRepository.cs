@@ -14,10 +14,11 @@ public interface IPlayerMapProgressRepository
 
     /// <summary>
     /// One construction step on one chip. When it completes the region and a next region is given, the next region is
-    /// unlocked and its energy reward added.
+    /// unlocked and its energy reward added. False, with nothing changed or saved, when the chip is already complete,
+    /// the region is locked, or the coins do not cover the step's cost.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The master data lacks a row the step needs, or the region lacks the chip.</exception>
-    void LevelUp(Vector2Int regionPosition, Vector2Int chipPosition, Vector2Int? nextRegionPosition, out int level, out bool unlocked, out int rewardEnergyNum, bool isReduceCoin);
+    /// <exception cref="InvalidOperationException">The master data lacks a row the step needs, or the region lacks the chip; nothing is changed.</exception>
+    bool LevelUp(Vector2Int regionPosition, Vector2Int chipPosition, Vector2Int? nextRegionPosition, out int level, out bool unlocked, out int rewardEnergyNum, bool isReduceCoin);
 
     /// <summary>Opens a region; an already open one is returned unchanged.</summary>
     PlayerMapProgressRegionEntity Unlock(Vector2Int regionPosition);

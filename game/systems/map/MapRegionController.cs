@@ -67,7 +67,8 @@ public sealed class MapRegionController : ITrafficRegion
         return GetChip(chipPosition).ConfigureBuildingWithAnimationAsync(progress, token);
     }
 
-    public void LevelUp(Vector2Int chipPosition, Vector2Int? nextRegionPosition, out int level, out bool unlocked, out int rewardEnergyNum)
+    /// <summary>A paid construction step; false, with nothing changed, when it cannot be made.</summary>
+    public bool LevelUp(Vector2Int chipPosition, Vector2Int? nextRegionPosition, out int level, out bool unlocked, out int rewardEnergyNum)
         => _repository.LevelUp(RegionPosition, chipPosition, nextRegionPosition, out level, out unlocked, out rewardEnergyNum, isReduceCoin: true);
 
     public PlayerMapProgressRegionEntity Unlock() => _repository.Unlock(RegionPosition);

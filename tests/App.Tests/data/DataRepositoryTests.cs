@@ -299,12 +299,80 @@ public sealed class DataRepositoryTests : IDisposable
             "{\"RegionPosition\": {\"x\": 1, \"y\": 0}, \"ChipPosition\": {\"x\": 0, \"y\": 1}, \"Level\": 3, \"Cost\": 1}]}"));
         _fixture.Restart();
         var reloaded = _fixture.Load();
+        var saved = SavedFiles();
         var error = Assert.Throws<InvalidOperationException>(
             () => reloaded.LevelUp(Region10, new(0, 1), Region11, out _, out _, out _, isReduceCoin: true));
         Assert.Contains("level 2", error.Message);
-        // What the call did before the lookup failed stays done.
-        Assert.Equal(900, _fixture.ReadRecord(DataRepository.InfoKey)!.Coin);
+        // The missing row is found before the payment: no coins taken, no level, nothing written.
+        Assert.Equal(1000, reloaded.Get().Coin);
+        Assert.Equal(0, reloaded.GetBy(Region10).Chips[0].Level);
+        Assert.Equal(saved, SavedFiles());
     }
+
+    public enum Refusal
+    {
+        CoinsShortOfTheCost,
+        ChipAlreadyComplete,
+        RegionLocked,
+    }
+
+    [Theory]
+    [InlineData(Refusal.CoinsShortOfTheCost)]
+    [InlineData(Refusal.ChipAlreadyComplete)]
+    [InlineData(Refusal.RegionLocked)]
+    public void LevelUp_ThatCannotGoOn_AnswersNotLevelled_AndChangesAndSavesNothing(Refusal refusal)
+    {
+        var repository = _fixture.Load();
+        var region = Region10;
+        var chip = new Vector2Int(1, 1);
+        switch (refusal)
+        {
+            case Refusal.CoinsShortOfTheCost:
+                repository.AddCoin(-901);   // 99 left, the first level costs 100
+                break;
+            case Refusal.ChipAlreadyComplete:
+                repository.LevelUp(Region10, chip, Region11, out _, out _, out _, isReduceCoin: false);
+                repository.LevelUp(Region10, chip, Region11, out _, out _, out _, isReduceCoin: false);
+                break;
+            case Refusal.RegionLocked:
+                region = Region11;
+                break;
+        }
+        int coins = repository.Get().Coin;
+        int levelBefore = repository.GetBy(region).Chips.Single(c => c.ChipPosition == chip).Level;
+        var decCoin = new List<int>();
+        repository.OnDecCoin.On += decCoin.Add;
+        _fixture.StageEvents.Events.Clear();
+        var saved = SavedFiles();
+
+        bool levelled = repository.LevelUp(region, chip, Region11, out int level, out bool unlocked, out int reward, isReduceCoin: true);
+
+        Assert.False(levelled);
+        Assert.Equal((levelBefore, false, 0), (level, unlocked, reward));
+        Assert.Equal(coins, repository.Get().Coin);
+        Assert.Equal(levelBefore, repository.GetBy(region).Chips.Single(c => c.ChipPosition == chip).Level);
+        Assert.Empty(decCoin);
+        Assert.Empty(_fixture.StageEvents.Events);
+        Assert.Equal(saved, SavedFiles());
+    }
+
+    [Fact]
+    public void LevelUp_WithExactlyTheCost_BuildsAndLeavesNoCoins()
+    {
+        var repository = _fixture.Load();
+        repository.AddCoin(-900);
+
+        Assert.True(repository.LevelUp(Region10, new(1, 1), Region11, out int level, out _, out _, isReduceCoin: true));
+
+        Assert.Equal((1, 0), (level, repository.Get().Coin));
+        Assert.Equal(0, _fixture.ReadRecord(DataRepository.InfoKey)!.Coin);
+    }
+
+    // Every stored byte of the data folder, by file name.
+    private string SavedFiles()
+        => string.Join("\n", Directory.GetFiles(_fixture.DataDirectory, "*", SearchOption.AllDirectories)
+            .Where(path => !path.EndsWith(".lock", StringComparison.Ordinal)).Order()
+            .Select(path => Path.GetFileName(path) + ":" + Convert.ToBase64String(File.ReadAllBytes(path))));
 
     [Fact]
     public void GetNext_WalksTheTableInTurnAndFlagsTheLastRow()

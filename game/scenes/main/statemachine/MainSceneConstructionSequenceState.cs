@@ -78,8 +78,14 @@ public sealed class MainSceneConstructionSequenceState : MainSceneStateBase
     {
         var token = SceneToken;
         MapRegionController? nextRegion = _mapSystem.TryGetNextUnlockRegion(out var next) ? next : null;
-        region.LevelUp(chipPosition, nextRegion?.RegionPosition, out int level, out bool unlocked, out int rewardEnergy);
+        bool levelled = region.LevelUp(chipPosition, nextRegion?.RegionPosition, out int level, out bool unlocked, out int rewardEnergy);
         _constructionListDialogController.UpdateView();
+        if (!levelled)
+        {
+            // Nothing was built or paid: back to the list.
+            _isCompleted = true;
+            return;
+        }
 
         await Task.WhenAll(
             region.ConfigureBuildingWithAnimationAsync(chipPosition, CancellationToken.None),
