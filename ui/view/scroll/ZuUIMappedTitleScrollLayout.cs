@@ -360,7 +360,9 @@ public class ZuUIMappedTitleScrollLayout : Behaviour, IZuUIMappedScrollLayout
     protected override void Awake()
     {
         base.Awake();
-        Initialize();
+        // A layout added by code has no template names yet; its owner calls Initialize once they are set.
+        if (titlePrefabName.Length > 0 || bodyPrefabName.Length > 0)
+            Initialize();
     }
 
     private bool IsBody(string prefabName)
