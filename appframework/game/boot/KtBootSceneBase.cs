@@ -17,9 +17,6 @@ public abstract class KtBootSceneBase : KtMainSceneBase, IKtBootContext
 
     public bool IsAliveBootScene => !_isDestroyed && EngineObject.Exists(this);
 
-    /// <summary>The cancellation token of the scene, for the boot steps.</summary>
-    protected CancellationToken SceneToken => Token;
-
     public virtual void PreprocessBootScene(bool isFirstBoot)
     {
     }

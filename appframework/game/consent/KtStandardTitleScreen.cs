@@ -30,7 +30,7 @@ public class KtStandardTitleScreen : KtProtoRootView
     public KtRawTextProperty AdjustIdText { get => adjustIdText; set => adjustIdText = value; }
 
     /// <summary>Whether the screen takes touches.</summary>
-    public bool IsUIEnabled => CanvasGroup is not { } group || (group.Interactable && group.BlocksRaycasts);
+    public bool IsUIEnabled => GetComponent<Engine.UI.CanvasGroup>() is not { } group || (group.Interactable && group.BlocksRaycasts);
 
     protected override bool EnableSafeArea => enableSafeArea;
 
@@ -46,7 +46,8 @@ public class KtStandardTitleScreen : KtProtoRootView
     /// <summary>The screen takes touches exactly when <paramref name="isEnabled"/>; its look does not change.</summary>
     public void ChangeUIEnabled(bool isEnabled)
     {
-        var group = CanvasGroup ?? SceneObject.AddComponent<Engine.UI.CanvasGroup>();
+        // Looked up each time: a group added here after the first lookup would be missed by a cached one.
+        var group = GetComponent<Engine.UI.CanvasGroup>() ?? SceneObject.AddComponent<Engine.UI.CanvasGroup>();
         group.Interactable = isEnabled;
         group.BlocksRaycasts = isEnabled;
     }
