@@ -1,0 +1,82 @@
+using App.Data;
+using App.Scenes.Main.StateMachine;
+using App.Tests.Support;
+using App.UI;
+using Brask.Core;
+using Engine;
+
+namespace App.Tests.Scenes;
+
+/// <summary>The game played by taps on the headless host, frame by frame, from a fresh data folder.</summary>
+public sealed class PlayThroughTests : IDisposable
+{
+    private static readonly Vector2Int FirstRegion = new(1, 0);
+    private static readonly Vector2Int SecondRegion = new(1, 1);
+
+    private readonly GameStartFixture _game = new();
+    private readonly GamePlayer _player;
+
+    public PlayThroughTests()
+    {
+        _player = new GamePlayer(_game);
+        DataRepository.ResetLotteryIndex();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private FakeClock Clock => (FakeClock)KtTime.DeviceClock;
+
+    [Fact]
+    public void TheFirstRegion_BuiltByTaps_UnlocksTheNext_AndARestartResumesThere()
+    {
+        _game.Start(country: "JP");
+        _player.PassConsent();
+        _player.StartFromTitle();
+        _player.PassTutorial();
+        Assert.True(_player.Info.IsTutorialConfirmed);
+
+        // Spin until a step is affordable, close the slot, then build the region step by step.
+        do
+            _player.Spin(Clock);
+        while (!_player.CanAffordAStep());
+        _player.Tap("CloseButton");
+        _player.BuildRegion(Clock);
+
+        var dialog = _game.WaitFor<UIRegionCompleteDialog>();
+        Assert.Equal("×5", dialog.RewardNumText!.Value);
+        Assert.All(_player.Repository.GetBy(FirstRegion).Chips, chip => Assert.True(chip.IsCompleted));
+        Assert.True(_player.Repository.IsUnlocked(SecondRegion));
+        int energyWithReward = _player.Info.Energy;
+        _player.Tap("NextButton");
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        Assert.Null(_game.FindActive<UIRegionCompleteDialog>());
+        Assert.Null(_game.FindActive<UIConstructionListDialog>());
+        Assert.Equal(SecondRegion, _player.CurrentRegion);
+        Assert.Equal(SecondRegion, _player.RegionInTheMiddle);
+        Assert.Equal(energyWithReward, _player.Info.Energy);
+
+        // Quit and start again on the same data: the same coins, energy and progress, no tutorial.
+        var (coins, energy) = (_player.Info.Coin, _player.Info.Energy);
+        var progress = Progress(_player.Repository);
+        _game.Restart();
+        _player.StartFromTitle();
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        Assert.Equal((coins, energy), (_player.Info.Coin, _player.Info.Energy));
+        Assert.Equal(progress, Progress(_player.Repository));
+        Assert.Null(_game.FindActive<UIFirstTutorialDialog>());
+        Assert.Equal(SecondRegion, _player.RegionInTheMiddle);
+        _game.Host.Step(120);
+        Assert.Equal(MainSceneStateMachineStateId.Idle, _player.State);
+        Assert.DoesNotContain(MainSceneStateMachineStateId.FirstTutorial, _player.States);
+    }
+
+    private static string Progress(DataRepository repository)
+    {
+        var regions = new[] { FirstRegion, SecondRegion, new Vector2Int(1, 2) };
+        return string.Join("; ", regions.Select(position =>
+        {
+            var region = repository.GetBy(position);
+            return $"{position} {region.IsUnlocked}: " + string.Join(",", region.Chips.Select(c => $"{c.ChipPosition}={c.Level}{(c.IsCompleted ? "!" : "")}"));
+        }));
+    }
+}
