@@ -120,22 +120,28 @@ public sealed class HudStage : Behaviour
             await footer.ShowTutorialGuideAsync();
     }
 
-    // As the spin states do it: spend, draw, credit, then turn the reels.
+    // As the spin states do it: spend, draw, credit, then turn the reels. Kept spinning for a benchmark, the
+    // energy and coins stay as they are, so the steady frame changes no text.
     private void Spin()
     {
-        _player!.ConsumeEnergy(1);
-        Dialog!.UpdateEnergyManually();
         _result?.Dispose();
+        if (!KeepSpinning)
+        {
+            _player!.ConsumeEnergy(1);
+            Dialog!.UpdateEnergyManually();
+        }
         _result = _reels!.Lottery();
-        if (_result.Coin > 0)
-            _player.AddCoin(KeepSpinning ? 0 : _result.Coin);
-        if (_result.Energy > 0)
-            _player.AddEnergy(KeepSpinning ? 0 : _result.Energy, needClamp: false);
-        if (_result.Energy > 0)
-            Dialog.HoldDisplayedEnergy(_recovery!.Current - _result.Energy);
+        if (!KeepSpinning)
+        {
+            if (_result.Coin > 0)
+                _player!.AddCoin(_result.Coin);
+            if (_result.Energy > 0)
+            {
+                _player!.AddEnergy(_result.Energy, needClamp: false);
+                Dialog!.HoldDisplayedEnergy(_recovery!.Current - _result.Energy);
+            }
+        }
         for (int i = 0; i < _result.ReelParameters.Count; i++)
-            Dialog.TrySpin(i, _reels.UVInterval, _result.ReelParameters[i]);
-        if (KeepSpinning)
-            _player.AddEnergy(1, needClamp: false);
+            Dialog!.TrySpin(i, _reels.UVInterval, _result.ReelParameters[i]);
     }
 }

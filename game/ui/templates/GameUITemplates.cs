@@ -176,7 +176,7 @@ public static class GameUITemplates
         kit.Image(UIKit.Centered("Icon", slot.Transform, V(-92f, 4f), V(80f, 80f)), kit.Sprite("UI/Icons/Coin"), "TextLight");
         kit.Label(UIKit.Centered("Label", slot.Transform, V(36f, 4f), V(190f, 90f)), "SLOT", 52f, "TextLight");
 
-        var fingerNode = UIKit.Node("TutorialFinger", rect, V(0.5f, 0f), V(0.5f, 0.5f), V(210f, 246f), V(120f, 120f));
+        var fingerNode = UIKit.Node("TutorialFinger", rect, V(0.5f, 0f), V(0.5f, 0.5f), V(236f, 214f), V(130f, 130f));
         fingerNode.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         var finger = kit.Image(fingerNode, kit.Sprite("UI/Common/Finger"), "TextLight");
         finger.Color = finger.Color with { a = 0f };
