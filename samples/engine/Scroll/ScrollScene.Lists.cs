@@ -129,7 +129,9 @@ public sealed partial class ScrollScene
     private static SceneObject MappedTemplate(UiKit kit, Vector2 size, Color color, int fontSize)
     {
         SceneObject cell = CellTemplate<ZuUIMappedScrollCell>(kit, size, color, fontSize);
-        cell.GetComponentInChildren<Text>(true)!.Alignment = TextAnchor.MiddleCenter;
+        Text label = cell.GetComponentInChildren<Text>(true)!;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RectTransform.SizeDelta = size - new Vector2(12f, 0f);
         var group = cell.AddComponent<CanvasGroup>();
         group.Alpha = 1f;
         var animation = cell.AddComponent<Animation>();
