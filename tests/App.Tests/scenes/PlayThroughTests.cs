@@ -70,6 +70,54 @@ public sealed class PlayThroughTests : IDisposable
         Assert.DoesNotContain(MainSceneStateMachineStateId.FirstTutorial, _player.States);
     }
 
+    [Fact]
+    public void AWholeGame_ByTaps_EndsWithTheAllCompleteDialog_AndIdleOnTheLastRegion()
+    {
+        _game.Start(country: "JP");
+        _player.PassConsent();
+        _player.StartFromTitle();
+        _player.PassTutorial();
+        _player.Tap("CloseButton");
+
+        // Region after region in unlock order; energy that runs out comes back through the device clock.
+        var order = new List<Vector2Int>();
+        while (true)
+        {
+            order.Add(_player.CurrentRegion!.Value);
+            _player.BuildRegion(Clock);
+            if (_game.FindActive<UIAllCompleteDialog>() is not null)
+                break;
+            _game.WaitFor<UIRegionCompleteDialog>();
+            _player.Tap("NextButton");
+        }
+        Assert.Equal([new(1, 0), new(1, 1), new(1, 2), new(0, 2), new(0, 1), new(0, 0)], order);
+        Assert.True(_player.Repository.IsAllCompleted());
+        // The last region rewards nothing and shows no region-complete dialog.
+        Assert.Null(_game.FindActive<UIRegionCompleteDialog>());
+
+        int energy = _player.Info.Energy;
+        _player.Tap("NextButton");
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        Assert.Null(_game.FindActive<UIAllCompleteDialog>());
+        Assert.Null(_game.FindActive<UIConstructionListDialog>());
+        Assert.Null(_player.CurrentRegion);
+        Assert.Equal(energy, _player.Info.Energy);
+        Assert.False(_player.IsBadgeShown);
+
+        // With nothing left to build, the construction button comes straight back to the town.
+        _player.ClearStates();
+        _player.Tap("ConstructionButton");
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        Assert.Equal([MainSceneStateMachineStateId.Idle, MainSceneStateMachineStateId.ConstructionIdle, MainSceneStateMachineStateId.Idle], _player.States);
+        Assert.NotNull(_player.FindButton("GotoSpinButton"));
+
+        _game.Restart();
+        _player.StartFromTitle();
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        Assert.True(_player.Repository.IsAllCompleted());
+        Assert.Null(_game.FindActive<UIAllCompleteDialog>());
+    }
+
     private static string Progress(DataRepository repository)
     {
         var regions = new[] { FirstRegion, SecondRegion, new Vector2Int(1, 2) };

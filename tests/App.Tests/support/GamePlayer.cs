@@ -69,6 +69,42 @@ public sealed class GamePlayer
             machine.AddModule(id.ToStringId(), new ExitRecorder(id, _states));
     }
 
+    /// <summary>
+    /// Writes a save as a returning player's: the consent of Japan, the tutorial done, <paramref name="coins"/>, and
+    /// the first <paramref name="completedRegions"/> regions built through the game's own rules; with
+    /// <paramref name="stepsLeft"/> the next region is built up to that many steps before its end. Call it before the
+    /// game's entry (the fixture's <c>beforeEntry</c>).
+    /// </summary>
+    public static void SeedSave(int coins, int completedRegions = 0, int stepsLeft = 0)
+    {
+        KtCommonPlayerStorage.CountryCode = "JP";
+        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
+        KtCommonPlayerStorage.IsOptOut = false;
+        var repository = new DataRepository();
+        repository.Load();
+        repository.SetTutorialConfirmed();
+        var levels = MasterDataLoader.Load<MasterMapChipLevelEntity>("MasterData/MasterMapChipLevel");
+        var regions = MasterDataLoader.Load<MasterMapRegionEntity>("MasterData/MasterMapRegion");
+        for (int r = 0; r < completedRegions + (stepsLeft > 0 ? 1 : 0); r++)
+        {
+            var region = regions[r].RegionPosition;
+            Vector2Int? next = r + 1 < regions.Length ? regions[r + 1].RegionPosition : null;
+            var chips = repository.GetBy(region).Chips;
+            int left = r < completedRegions ? 0 : stepsLeft;
+            for (int c = chips.Count - 1; c >= 0; c--)
+            {
+                var chip = chips[c];
+                int max = levels.Where(row => row.RegionPosition == region && row.ChipPosition == chip.ChipPosition).Max(row => row.Level);
+                int target = Math.Max(0, max - left);
+                left -= max - target;
+                while (chip.Level < target)
+                    repository.LevelUp(region, chip.ChipPosition, next, out _, out _, out _, isReduceCoin: false);
+            }
+        }
+        repository.AddCoin(coins - repository.Get().Coin);
+        KtPlayerStorage.Save();
+    }
+
     /// <summary>Walks a first start's birthday and consent as an adult in Japan, up to a title that takes touches.</summary>
     public void PassConsent()
     {
