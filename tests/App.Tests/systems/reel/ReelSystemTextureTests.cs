@@ -44,6 +44,22 @@ public sealed class ReelSystemTextureTests : IDisposable
     }
 
     [Fact]
+    public void DisposingTheReelSystem_DestroysEveryStripTexture()
+    {
+        var config = new GameConfig { SlotLotteryProbabilities = [new SlotLotteryProbability { PictorialPattern = N, RatioInReel = new Engine.Vector2Int(9, 10) }] };
+        var system = new ReelSystem(config, new NoTable(), new Orvel.Randoms.Random(1), ReelPictures.Texture());
+        Assert.True(system.InitializeOnceAsync().IsCompletedSuccessfully);
+        var textures = Enumerable.Range(0, 3).Select(system.GetTexture).ToArray();
+        Assert.All(textures, t => Assert.NotNull(t));
+
+        system.Dispose();
+        _host.Step();
+
+        Assert.All(textures, t => Assert.False(t!.IsAlive));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Null(system.GetTexture(i)));
+    }
+
+    [Fact]
     public void Generate_RefusesStripsItCannotCentre()
     {
         var builder = ReelPictures.Texture();
@@ -53,5 +69,10 @@ public sealed class ReelSystemTextureTests : IDisposable
         Assert.Throws<ArgumentException>(() => builder.Generate(0, [N, B]));
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => builder.Generate(0, [N, PictorialPattern.Empty, B]));
         Assert.Equal("pictorialPattern", e.ParamName);
+    }
+
+    private sealed class NoTable : App.Data.IMasterDummySlotLotteryTableRepository
+    {
+        public App.Data.MasterDummySlotLotteryTableEntity GetNext(out bool isLast) => throw new InvalidOperationException("No spin in this test.");
     }
 }
