@@ -108,6 +108,21 @@ public sealed class MainStateSequenceTests : IDisposable
         Assert.Equal(expected, _player.States);
     }
 
+    [Fact]
+    public void DestroyingTheMainScene_MidConstruction_EndsItsSequencesCleanly()
+    {
+        StartReturning(coins: 10000);
+        _player.Tap("ConstructionButton");
+        _player.WaitForState(ConstructionIdle);
+        var chip = (KtProtoButton)_player.FindButton("ChipButton0")!;
+        var main = _player.Main;
+        _game.Tap(chip);
+        Assert.Equal(ConstructionSequence, _player.State);
+
+        Engine.EngineObject.Destroy(main.SceneObject);
+        _game.Host.Step(300);
+    }
+
     private void StartReturning(int coins, int completedRegions = 0, int stepsLeft = 0)
     {
         _game.Start(beforeEntry: () => GamePlayer.SeedSave(coins, completedRegions, stepsLeft));

@@ -54,6 +54,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(SecondRegion, _player.CurrentRegion);
         Assert.Equal(SecondRegion, _player.RegionInTheMiddle);
         Assert.Equal(energyWithReward, _player.Info.Energy);
+        var hud = _player.HudTexts();
 
         // Quit and start again on the same data: the same coins, energy and progress, no tutorial.
         var (coins, energy) = (_player.Info.Coin, _player.Info.Energy);
@@ -65,6 +66,8 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(progress, Progress(_player.Repository));
         Assert.Null(_game.FindActive<UIFirstTutorialDialog>());
         Assert.Equal(SecondRegion, _player.RegionInTheMiddle);
+        Assert.Equal(hud, _player.HudTexts());
+        Assert.Equal(UITextCountUpper.Format(coins, null), hud.Coins);
         _game.Host.Step(120);
         Assert.Equal(MainSceneStateMachineStateId.Idle, _player.State);
         Assert.DoesNotContain(MainSceneStateMachineStateId.FirstTutorial, _player.States);
@@ -116,6 +119,44 @@ public sealed class PlayThroughTests : IDisposable
         _player.WaitForState(MainSceneStateMachineStateId.Idle);
         Assert.True(_player.Repository.IsAllCompleted());
         Assert.Null(_game.FindActive<UIAllCompleteDialog>());
+    }
+
+    [Fact]
+    public void SpentEnergy_DisablesTheSpin_AndItsRecoveryOnTheClock_EnablesItInTheOpenDialog()
+    {
+        // A returning player with one energy left: the table's first rows pay back 1, 1, then nothing.
+        _game.Start(beforeEntry: () => GamePlayer.SeedSave(coins: 0, energy: 1));
+        _player.StartFromTitle();
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        _player.Tap("GotoSpinButton");
+        _player.WaitForState(MainSceneStateMachineStateId.SpinIdle);
+        for (int spin = 0; spin < 3; spin++)
+            _player.Spin(Clock);
+        Assert.Equal(0, _player.Info.Energy);
+        var spinButton = (KtProtoButton)_player.FindButton("SpinButton")!;
+        Assert.False(spinButton.IsButtonEnabled);
+        _game.Tap(spinButton);
+        Assert.Equal(MainSceneStateMachineStateId.SpinIdle, _player.State);
+
+        // One recovery span later the dialog, still open, takes a spin again.
+        Clock.Advance(AppDef.Common.EnergyRecoverSpan);
+        _game.Host.Step(2);
+        Assert.Equal(1, _player.Info.Energy);
+        Assert.True(spinButton.IsButtonEnabled);
+        _player.Tap("SpinButton");
+        Assert.NotEqual(MainSceneStateMachineStateId.SpinIdle, _player.State);
+        _player.WaitForState(MainSceneStateMachineStateId.SpinIdle);
+
+        // Time spent away is credited at the next start, up to the cap.
+        _player.Tap("CloseButton");
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        int before = _player.Info.Energy;
+        _game.Restart();
+        Clock.Advance(AppDef.Common.EnergyRecoverSpan * 3);
+        _player.StartFromTitle();
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        Assert.Equal(before + 3, _player.Info.Energy);
+        Assert.Equal(_player.Info.Energy, int.Parse(_player.HudTexts().Energy.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static string Progress(DataRepository repository)

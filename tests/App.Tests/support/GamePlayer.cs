@@ -75,7 +75,7 @@ public sealed class GamePlayer
     /// <paramref name="stepsLeft"/> the next region is built up to that many steps before its end. Call it before the
     /// game's entry (the fixture's <c>beforeEntry</c>).
     /// </summary>
-    public static void SeedSave(int coins, int completedRegions = 0, int stepsLeft = 0)
+    public static void SeedSave(int coins, int completedRegions = 0, int stepsLeft = 0, int? energy = null)
     {
         KtCommonPlayerStorage.CountryCode = "JP";
         KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
@@ -102,6 +102,8 @@ public sealed class GamePlayer
             }
         }
         repository.AddCoin(coins - repository.Get().Coin);
+        if (energy is { } value)
+            repository.AddEnergy(value - repository.Get().Energy, needClamp: false);
         KtPlayerStorage.Save();
     }
 
@@ -170,6 +172,21 @@ public sealed class GamePlayer
 
     /// <summary>The footer's construction badge, as the player sees it.</summary>
     public bool IsBadgeShown => Main.Locator?.GetRequiredService<UIFooterWindowController>().Window is { IsBadgeShown: true };
+
+    /// <summary>
+    /// Waits until the header's coins and the footer's energy gauge have counted to the player's record, and answers
+    /// the texts they show.
+    /// </summary>
+    public (string Coins, string Energy) HudTexts()
+    {
+        var locator = Main.Locator!;
+        var coins = locator.GetRequiredService<UIHeaderWindowController>().Window?.CoinText
+            ?? throw new InvalidOperationException("The header shows no coins.");
+        var energy = locator.GetRequiredService<UIFooterWindowController>().Window?.EnergyGauge?.GaugeText
+            ?? throw new InvalidOperationException("The footer shows no energy gauge.");
+        Host.RunUntil(() => coins.PendingCount == 0 && coins.Current == Info.Coin && energy.PendingCount == 0 && energy.Current == Info.Energy, 600);
+        return (coins.Text!.Value, energy.Text!.Value);
+    }
 
     /// <summary>The map's region under the middle of the screen, or null.</summary>
     public Vector2Int? RegionInTheMiddle
