@@ -159,6 +159,59 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(_player.Info.Energy, int.Parse(_player.HudTexts().Energy.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    public enum QuitPoint
+    {
+        WhileTheReelsTurn,
+        WhileTheBuildingGrows,
+        OnTheRegionCompleteDialog,
+    }
+
+    [Theory]
+    [InlineData(QuitPoint.WhileTheReelsTurn)]
+    [InlineData(QuitPoint.WhileTheBuildingGrows)]
+    [InlineData(QuitPoint.OnTheRegionCompleteDialog)]
+    public void QuittingMidSequence_KeepsWhatWasWon_AndTheNextStartGoesOnFromIt(QuitPoint point)
+    {
+        _game.Start(beforeEntry: () => GamePlayer.SeedSave(coins: 5000, stepsLeft: point == QuitPoint.OnTheRegionCompleteDialog ? 1 : 0));
+        _player.StartFromTitle();
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        var (coins, energy) = (_player.Info.Coin, _player.Info.Energy);
+        switch (point)
+        {
+            case QuitPoint.WhileTheReelsTurn:
+                _player.Tap("GotoSpinButton");
+                _player.WaitForState(MainSceneStateMachineStateId.SpinIdle);
+                _player.Tap("SpinButton");
+                Assert.Equal(MainSceneStateMachineStateId.Spinning, _player.State);
+                // The first row pays 400 coins and one energy, for the one spent.
+                Assert.Equal((coins + 400, energy), (_player.Info.Coin, _player.Info.Energy));
+                break;
+            case QuitPoint.WhileTheBuildingGrows:
+                _player.Tap("ConstructionButton");
+                _player.WaitForState(MainSceneStateMachineStateId.ConstructionIdle);
+                _player.Tap("ChipButton0");
+                Assert.Equal(MainSceneStateMachineStateId.ConstructionSequence, _player.State);
+                Assert.Equal(coins - 100, _player.Info.Coin);
+                break;
+            case QuitPoint.OnTheRegionCompleteDialog:
+                _player.Tap("ConstructionButton");
+                _player.WaitForState(MainSceneStateMachineStateId.ConstructionIdle);
+                Assert.True(_player.TapFirstEnabledChip());
+                _game.WaitFor<UIRegionCompleteDialog>();
+                break;
+        }
+        var (savedCoins, savedEnergy) = (_player.Info.Coin, _player.Info.Energy);
+        var progress = Progress(_player.Repository);
+
+        _game.Restart();
+        _player.StartFromTitle();
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+
+        Assert.Equal((savedCoins, savedEnergy), (_player.Info.Coin, _player.Info.Energy));
+        Assert.Equal(progress, Progress(_player.Repository));
+        Assert.Equal(_player.CurrentRegion, _player.RegionInTheMiddle);
+    }
+
     private static string Progress(DataRepository repository)
     {
         var regions = new[] { FirstRegion, SecondRegion, new Vector2Int(1, 2) };
