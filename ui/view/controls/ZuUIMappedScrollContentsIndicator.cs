@@ -5,6 +5,7 @@ namespace ZuUISystem.Controls;
 /// <summary>Cascades the shown cells of the mapped content on its object, in model order.</summary>
 public class ZuUIMappedScrollContentsIndicator : ZuUIScrollContentsIndicator
 {
+    private readonly List<ZuUIMappedScrollCell> mSorted = new();
     private ZuUIMappedScrollContent? mScrollContent;
 
     protected override ZuUIScrollContentBase? Content => mScrollContent ??= GetComponent<ZuUIMappedScrollContent>();
@@ -14,7 +15,8 @@ public class ZuUIMappedScrollContentsIndicator : ZuUIScrollContentsIndicator
         cells.Clear();
         if (Content is not ZuUIMappedScrollContent content)
             return;
-        List<ZuUIMappedScrollCell> sorted = content.GetSortedActiveCellList();
+        List<ZuUIMappedScrollCell> sorted = mSorted;
+        content.GetSortedActiveCellList(sorted);
         for (int i = 0; i < sorted.Count; i++)
             cells.Add((sorted[i], i));
     }

@@ -6,6 +6,7 @@ namespace ZuUISystem.Scroll;
 [ExecutionOrder(110)]
 public class ZuUIMappedScrollCellModifier : Behaviour
 {
+    private readonly List<ZuUIMappedScrollCell> mCells = new();
     private ZuUIMappedScrollContent? mScrollContent;
     private Vector2 mViewPortCenterPosition;
     private Vector2 mViewPortHalfSize;
@@ -33,7 +34,8 @@ public class ZuUIMappedScrollCellModifier : Behaviour
         if (mScrollContent is not { } content)
             return;
         bool vertical = content.ParentScrollRect?.Vertical ?? true;
-        List<ZuUIMappedScrollCell> cells = content.GetSortedActiveCellList();
+        List<ZuUIMappedScrollCell> cells = mCells;
+        content.GetSortedActiveCellList(cells);
         for (int i = 0; i < cells.Count; i++)
         {
             ZuUIMappedScrollCell cell = cells[i];

@@ -27,13 +27,21 @@ public partial class ZuUIMappedScrollContent
     public List<ZuUIMappedScrollCell> GetSortedActiveCellList()
     {
         var cells = new List<ZuUIMappedScrollCell>();
+        GetSortedActiveCellList(cells);
+        return cells;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the cells shown, in model order; for per-frame callers.</summary>
+    public void GetSortedActiveCellList(List<ZuUIMappedScrollCell> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
         List<ModelInfo> infos = Infos;
         for (int i = 0; i < infos.Count; i++)
         {
             if (infos[i].Item is { } cell)
-                cells.Add(cell);
+                results.Add(cell);
         }
-        return cells;
     }
 
     public ZuUIMappedScrollCell? GetActiveCell(int scrollModelId) => GetModelInfo(scrollModelId)?.Item;
