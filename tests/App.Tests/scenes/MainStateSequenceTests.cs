@@ -2,7 +2,10 @@ using App.Data;
 using App.Scenes.Main.StateMachine;
 using App.Tests.Support;
 using App.UI;
+using App.Systems.Map;
 using Brask.Core;
+using Engine;
+using Orvel.DependencyInjection;
 using static App.Scenes.Main.StateMachine.MainSceneStateMachineStateId;
 
 namespace App.Tests.Scenes;
@@ -106,6 +109,60 @@ public sealed class MainStateSequenceTests : IDisposable
         }
 
         Assert.Equal(expected, _player.States);
+    }
+
+    [Fact]
+    public void TapsOnTheMap_PlayTheSlotMachinesReaction_OrFocusTheTappedRegion()
+    {
+        StartReturning(coins: 0);
+        var map = _player.Main.Locator!.GetRequiredService<MapSystem>();
+        var camera = _player.Main.MainCamera.RawCamera;
+        var first = new Vector2Int(1, 0);
+        Assert.Equal(first, _player.RegionInTheMiddle);
+
+        // The slot machine plays its reaction where it stands; the town view stays.
+        Assert.True(map.TryGetLotteryMachineChip(out var slotChip));
+        var machine = slotChip.GetComponentsInChildren<MapTouchableObject>(includeInactive: true).First(t => t.IsLotteryMachine);
+        var scale = machine.Transform.LocalScale;
+        var onMachine = camera.WorldToScreenPoint(machine.Transform.Position);
+        Assert.True(map.TryGetTouchedObject(new Vector2(onMachine.x, onMachine.y), out var touched) && ReferenceEquals(touched, machine),
+            "The slot machine does not take a tap at its own screen position.");
+        _player.ClearStates();
+        _game.Host.TouchDown(0, new Vector2(onMachine.x, onMachine.y));
+        _game.Host.Step(2);
+        _game.Host.TouchUp(0);
+        _game.Host.Step(3);
+        Assert.NotEqual(scale, machine.Transform.LocalScale);
+        _game.Host.Step(60);
+        Assert.Equal([Idle], _player.States);
+
+        // A neighbour's ground where the screen shows it, clear of the header and the footer.
+        Vector2? target = null;
+        Vector2Int tapped = default;
+        foreach (var region in _player.Main.Locator!.GetRequiredService<MapSystemContext>().Current.RegionControllers)
+        {
+            var p = camera.WorldToScreenPoint(region.MapObject.Transform.Position);
+            var point = new Vector2(Math.Clamp(p.x, 60f, Screen.Width - 60f), Math.Clamp(p.y, 260f, Screen.Height - 200f));
+            if (region.RegionPosition != first && map.TryGetTouchedRegion(point, out var hit) && hit.RegionPosition == region.RegionPosition)
+            {
+                (target, tapped) = (point, region.RegionPosition);
+                break;
+            }
+        }
+        Assert.NotNull(target);
+
+        _player.ClearStates();
+        _game.Host.TouchDown(0, target.Value);
+        _game.Host.Step(2);
+        _game.Host.TouchUp(0);
+        _player.Host.RunUntil(() => _player.State != Idle, 30);
+        _player.WaitForState(Idle);
+
+        Assert.Equal([Idle, FocusRegion, Idle], _player.States);
+        Assert.Equal(tapped, _player.RegionInTheMiddle);
+        // The town view goes on taking the footer's buttons.
+        _player.Tap("GotoSpinButton");
+        _player.WaitForState(SpinIdle);
     }
 
     [Fact]
