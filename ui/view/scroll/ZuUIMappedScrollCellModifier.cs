@@ -29,10 +29,13 @@ public class ZuUIMappedScrollCellModifier : Behaviour
         Initialize();
     }
 
+
     protected override void LateUpdate()
     {
         if (mScrollContent is not { } content)
             return;
+        // Measured each frame: the canvas sizes and places the viewport only after its components were created.
+        Initialize();
         bool vertical = content.ParentScrollRect?.Vertical ?? true;
         List<ZuUIMappedScrollCell> cells = mCells;
         content.GetSortedActiveCellList(cells);
