@@ -3,6 +3,7 @@ using App.Scenes.Main.StateMachine;
 using App.Tests.Support;
 using App.UI;
 using Brask.Core;
+using Orvel.DependencyInjection;
 using Engine;
 
 namespace App.Tests.Scenes;
@@ -55,6 +56,22 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(SecondRegion, _player.RegionInTheMiddle);
         Assert.Equal(energyWithReward, _player.Info.Energy);
         var hud = _player.HudTexts();
+        // The progress pieces now float over the new region's four unbuilt chips.
+        var pieces = _player.Main.Locator!.GetRequiredService<UIConstructionProgressPieceController>().Pieces;
+        _game.Host.RunUntil(() => pieces.All(piece => piece.IsActiveAndEnabled), 120);
+        var chips = _player.Repository.GetBy(SecondRegion).Chips;
+        var camera = _player.Main.MainCamera.RawCamera;
+        var map = _player.Main.Locator!.GetRequiredService<App.Systems.Map.MapSystem>();
+        Assert.True(map.TryGetCurrentRegion(out var second));
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            Assert.Equal(0, pieces[i].ShownLevel);
+            Assert.All(pieces[i].Dots, dot => Assert.False(dot.DotEnabled));
+            var chipOnScreen = camera.WorldToScreenPoint(second.GetChip(chips[i].ChipPosition).Transform.Position);
+            var pieceOnScreen = pieces[i].Transform.Position;
+            Assert.True(Vector2.Distance(new Vector2(chipOnScreen.x, chipOnScreen.y), new Vector2(pieceOnScreen.x, pieceOnScreen.y)) < 200f,
+                $"Piece {i} at {pieceOnScreen} is far from its chip at {chipOnScreen}.");
+        }
 
         // Quit and start again on the same data: the same coins, energy and progress, no tutorial.
         var (coins, energy) = (_player.Info.Coin, _player.Info.Energy);
@@ -157,6 +174,28 @@ public sealed class PlayThroughTests : IDisposable
         _player.WaitForState(MainSceneStateMachineStateId.Idle);
         Assert.Equal(before + 3, _player.Info.Energy);
         Assert.Equal(_player.Info.Energy, int.Parse(_player.HudTexts().Energy.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Theory]
+    [InlineData(750, 1334)]
+    [InlineData(1080, 1920)]
+    [InlineData(600, 800)]
+    [InlineData(1200, 1920)]
+    [InlineData(480, 1040)]
+    [InlineData(960, 540)]
+    public void EveryButtonOfAFirstSession_TakesItsTap_AtOtherWindowSizes(int width, int height)
+    {
+        _game.ScreenSize = (width, height);
+        _game.Start(country: "JP");
+        _player.PassConsent();
+        _player.StartFromTitle();
+        _player.PassTutorial();
+        _player.Spin(Clock);
+        _player.Tap("CloseButton");
+        Assert.False(_player.BuildOneStep(Clock));
+        _player.Tap("CloseButton");
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        Assert.Equal(new Vector2Int(1, 0), _player.RegionInTheMiddle);
     }
 
     public enum QuitPoint

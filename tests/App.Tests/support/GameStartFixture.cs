@@ -29,11 +29,20 @@ public sealed class GameStartFixture : IDisposable
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("Start the game first.");
 
+    /// <summary>The window's size in pixels for the next start; the desktop's default unless set.</summary>
+    public (int Width, int Height) ScreenSize { get; set; } = (540, 960);
+
     /// <summary>One run of the program; <paramref name="beforeEntry"/> runs with the store open, before the game's entry.</summary>
     public void Start(string country = "JP", Action? beforeEntry = null)
     {
         ResetProcessState();
-        _host = HeadlessHost.Create(new EngineHostOptions { DataDirectory = _root, Country = country });
+        _host = HeadlessHost.Create(new EngineHostOptions
+        {
+            DataDirectory = _root,
+            Country = country,
+            ScreenWidth = ScreenSize.Width,
+            ScreenHeight = ScreenSize.Height,
+        });
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         beforeEntry?.Invoke();
         GameEntry.Start();
