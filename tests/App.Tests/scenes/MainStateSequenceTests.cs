@@ -111,9 +111,12 @@ public sealed class MainStateSequenceTests : IDisposable
         Assert.Equal(expected, _player.States);
     }
 
-    [Fact]
-    public void TapsOnTheMap_PlayTheSlotMachinesReaction_OrFocusTheTappedRegion()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TapsOnTheMap_PlayTheSlotMachinesReaction_OrFocusTheTappedRegion(bool mouse)
     {
+        _game.UseMouse = mouse;
         StartReturning(coins: 0);
         var map = _player.Main.Locator!.GetRequiredService<MapSystem>();
         var camera = _player.Main.MainCamera.RawCamera;
@@ -128,10 +131,7 @@ public sealed class MainStateSequenceTests : IDisposable
         Assert.True(map.TryGetTouchedObject(new Vector2(onMachine.x, onMachine.y), out var touched) && ReferenceEquals(touched, machine),
             "The slot machine does not take a tap at its own screen position.");
         _player.ClearStates();
-        _game.Host.TouchDown(0, new Vector2(onMachine.x, onMachine.y));
-        _game.Host.Step(2);
-        _game.Host.TouchUp(0);
-        _game.Host.Step(3);
+        _game.Click(new Vector2(onMachine.x, onMachine.y));
         Assert.NotEqual(scale, machine.Transform.LocalScale);
         _game.Host.Step(60);
         Assert.Equal([Idle], _player.States);
@@ -152,9 +152,7 @@ public sealed class MainStateSequenceTests : IDisposable
         Assert.NotNull(target);
 
         _player.ClearStates();
-        _game.Host.TouchDown(0, target.Value);
-        _game.Host.Step(2);
-        _game.Host.TouchUp(0);
+        _game.Click(target.Value);
         _player.Host.RunUntil(() => _player.State != Idle, 30);
         _player.WaitForState(Idle);
 
@@ -163,6 +161,58 @@ public sealed class MainStateSequenceTests : IDisposable
         // The town view goes on taking the footer's buttons.
         _player.Tap("GotoSpinButton");
         _player.WaitForState(SpinIdle);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADragOnTheMap_PansTheTown_AndOneThatStartsOnTheFooter_DoesNot(bool mouse)
+    {
+        StartReturning(coins: 0);
+        var follow = _player.Main.MainCamera.FollowTargetBasic.Default;
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        _player.ClearStates();
+
+        var start = follow.Position;
+        Drag(mouse, centre, centre + new Vector2(-150f, 100f));
+        var panned = follow.Position;
+        Assert.True(Vector3.Distance(start, panned) > 1f, $"The drag did not pan: {start} → {panned}.");
+
+        var footer = _player.FindButton("GotoSpinButton")!.Transform.Position;
+        Drag(mouse, new Vector2(footer.x, footer.y), new Vector2(footer.x - 150f, footer.y + 300f));
+        Assert.Equal(panned, follow.Position);
+        Assert.Equal([Idle], _player.States);
+    }
+
+    private void Drag(bool mouse, Vector2 from, Vector2 to)
+    {
+        const int Steps = 12;
+        var input = _game.Host.Input;
+        if (mouse)
+        {
+            input.MousePosition = from;
+            _game.Host.Step(1);
+            input.SetMouseButton(0, true);
+        }
+        else
+        {
+            _game.Host.TouchDown(0, from);
+        }
+        _game.Host.Step(2);
+        for (int i = 1; i <= Steps; i++)
+        {
+            var point = Vector2.Lerp(from, to, i / (float)Steps);
+            if (mouse)
+                input.MousePosition = point;
+            else
+                _game.Host.TouchMove(0, point);
+            _game.Host.Step(1);
+        }
+        if (mouse)
+            input.SetMouseButton(0, false);
+        else
+            _game.Host.TouchUp(0);
+        _game.Host.Step(3);
     }
 
     [Fact]

@@ -177,15 +177,20 @@ public sealed class PlayThroughTests : IDisposable
     }
 
     [Theory]
-    [InlineData(750, 1334)]
-    [InlineData(1080, 1920)]
-    [InlineData(600, 800)]
-    [InlineData(1200, 1920)]
-    [InlineData(480, 1040)]
-    [InlineData(960, 540)]
-    public void EveryButtonOfAFirstSession_TakesItsTap_AtOtherWindowSizes(int width, int height)
+    [InlineData(750, 1334, false)]
+    [InlineData(1080, 1920, false)]
+    [InlineData(600, 800, false)]
+    [InlineData(1200, 1920, false)]
+    [InlineData(480, 1040, false)]
+    [InlineData(960, 540, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(750, 1334, true)]
+    public void EveryButtonOfAFirstSession_TakesItsTap_AtOtherWindowSizes_AndByMouse(int width, int height, bool mouse)
     {
         _game.ScreenSize = (width, height);
+        _game.UseMouse = mouse;
+        // A click lasts longer than a finger's tap.
+        _game.TapHoldFrames = 10;
         _game.Start(country: "JP");
         _player.PassConsent();
         _player.StartFromTitle();

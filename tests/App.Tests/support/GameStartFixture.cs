@@ -29,6 +29,12 @@ public sealed class GameStartFixture : IDisposable
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("Start the game first.");
 
+    /// <summary>Taps are left clicks of the mouse, as on the desktop, instead of touches.</summary>
+    public bool UseMouse { get; set; }
+
+    /// <summary>Frames a tap holds the button down; a mouse click lasts some.</summary>
+    public int TapHoldFrames { get; set; } = 2;
+
     /// <summary>The window's size in pixels for the next start; the desktop's default unless set.</summary>
     public (int Width, int Height) ScreenSize { get; set; } = (540, 960);
 
@@ -93,8 +99,24 @@ public sealed class GameStartFixture : IDisposable
     public void Tap(Component target)
     {
         var position = target.Transform.Position;
-        Host.TouchDown(0, new Vector2(position.x, position.y));
-        Host.Step(2);
+        Click(new Vector2(position.x, position.y));
+    }
+
+    /// <summary>A touch, or with <see cref="UseMouse"/> a left click, at <paramref name="screenPoint"/> (pixels, y up).</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        if (UseMouse)
+        {
+            Host.Input.MousePosition = screenPoint;
+            Host.Step(1);
+            Host.Input.SetMouseButton(0, true);
+            Host.Step(TapHoldFrames);
+            Host.Input.SetMouseButton(0, false);
+            Host.Step(3);
+            return;
+        }
+        Host.TouchDown(0, screenPoint);
+        Host.Step(TapHoldFrames);
         Host.TouchUp(0);
         Host.Step(3);
     }
