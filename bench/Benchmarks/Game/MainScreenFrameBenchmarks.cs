@@ -1,0 +1,115 @@
+using App.Data;
+using App.Scenes;
+using App.Scenes.Main;
+using App.Scenes.Main.StateMachine;
+using App.UI;
+using BenchmarkDotNet.Attributes;
+using Brask.Core;
+using Engine;
+using Engine.Hosting;
+using Orvel.Application;
+using Orvel.DependencyInjection;
+
+namespace Benchmarks.Game;
+
+/// <summary>
+/// Frames of the main screen as a player sees them after the tutorial: the town idle with its traffic, and the slot
+/// machine's reels turning (each iteration starts a spin and measures the frames while the reels are at speed).
+/// The start of a spin, its save and its payout happen once per spin and are not frames of this kind.
+/// </summary>
+[MemoryDiagnoser]
+public class MainScreenFrameBenchmarks
+{
+    private const int FramesPerIteration = 240;
+
+    // Frames while the reels turn at speed: the shortest spin lasts longer than the lead-in and these together.
+    private const int SpinLeadInFrames = 12;
+    private const int SpinningFramesPerIteration = 30;
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "bench-main-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost? _host;
+    private MainScene? _scene;
+
+    [GlobalSetup(Target = nameof(IdleFrame))]
+    public void SetupIdle() => StartToIdle();
+
+    [GlobalSetup(Target = nameof(SpinningFrame))]
+    public void SetupSpinning()
+    {
+        StartToIdle();
+        Footer.OnOpenSlot.Invoke(null!);
+        _host!.RunUntil(IsWaitingForSpin, 600);
+        // Past the first spins, so pools and the reels' textures are warm.
+        for (int i = 0; i < 3; i++)
+            SpinOnce();
+    }
+
+    [IterationSetup(Target = nameof(SpinningFrame))]
+    public void StartSpin()
+    {
+        var info = Locator.GetRequiredService<IPlayerInfoRepository>();
+        if (info.Get().Energy < 2)
+            info.AddEnergy(10, needClamp: true);
+        _host!.RunUntil(IsWaitingForSpin, 600);
+        Slot.OnSpin.Invoke(null!);
+        _host.RunUntil(() => State == MainSceneStateMachineStateId.Spinning, 600);
+        _host.Step(SpinLeadInFrames);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host?.Dispose();
+        if (Bootstrap.IsLaunched)
+            Bootstrap.Shutdown();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Benchmark(OperationsPerInvoke = FramesPerIteration)]
+    [InvocationCount(1)]
+    public void IdleFrame() => _host!.Step(FramesPerIteration);
+
+    [Benchmark(OperationsPerInvoke = SpinningFramesPerIteration)]
+    [InvocationCount(1)]
+    public void SpinningFrame() => _host!.Step(SpinningFramesPerIteration);
+
+    private IServiceLocator Locator => _scene!.Locator!;
+
+    private UIFooterWindowController Footer => Locator.GetRequiredService<UIFooterWindowController>();
+
+    private UISlotMachineDialogController Slot => Locator.GetRequiredService<UISlotMachineDialogController>();
+
+    private MainSceneStateMachineStateId State => _scene!.StateMachinePresenter!.StateMachine.CurrentMainStateId;
+
+    // The spin idle state listens to the button only once its entry has shown the dialog.
+    private bool IsWaitingForSpin()
+        => State == MainSceneStateMachineStateId.SpinIdle && Slot.Dialog is { IsIdle: true } && Slot.OnSpin.ListenerCount > 0;
+
+    private void SpinOnce()
+    {
+        StartSpin();
+        _host!.RunUntil(() => State == MainSceneStateMachineStateId.SpinIdle, 600);
+    }
+
+    private void StartToIdle()
+    {
+        Directory.CreateDirectory(_data);
+        _host = HeadlessHost.Create(new EngineHostOptions { DataDirectory = _data, Country = "JP" });
+        KeyValueStore.OpenShared(Application.PersistentDataPath);
+        KtCommonPlayerStorage.CountryCode = "JP";
+        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
+        KtPlayerStorage.Save();
+        GameEntry.Start();
+        _host.RunUntil(() => KtMainSceneBase.Current is KtBootScene { TitleScreen: { IsUIEnabled: true } } boot && boot.TitleScreen.StartButton is not null, 1200);
+        ((KtBootScene)KtMainSceneBase.Current!).TitleScreen!.StartButton!.OnTouchUpInside.Invoke();
+        _host.RunUntil(() => KtMainSceneBase.Current is MainScene { IsInitialized: true }, 1200);
+        _scene = (MainScene)KtMainSceneBase.Current!;
+        _host.RunUntil(() => State == MainSceneStateMachineStateId.FirstTutorial, 1200);
+        var tutorial = Locator.GetRequiredService<UIFirstTutorialDialogController>();
+        _host.RunUntil(() => tutorial.Dialog is { IsIdle: true }, 600);
+        tutorial.Dialog!.OnNext.Invoke();
+        _host.RunUntil(() => tutorial.Dialog is null, 600);
+        // The footer's guide shows; leave it, so the frame measured is the town with traffic and the HUD.
+        _host.Step(300);
+    }
+}
