@@ -68,14 +68,14 @@ public sealed class GameStartScreenshotTests : IDisposable
         var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
         var screenshot = Path.Combine(folder, "consent-country.png");
         string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        SetDisplay(window.Name);
+        NativeDisplay.Set(window.Name);
         try
         {
             RenderConsentDialog(screenshot);
         }
         finally
         {
-            SetDisplay(previousDisplay);
+            NativeDisplay.Set(previousDisplay);
         }
 
         var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
@@ -132,22 +132,6 @@ public sealed class GameStartScreenshotTests : IDisposable
         Assert.True(index >= 0, $"'{text}' is not offered.");
         dropdown.Index = index;
     }
-
-    // The window library reads the native environment, which Environment.SetEnvironmentVariable does not change.
-    private static void SetDisplay(string? display)
-    {
-        Environment.SetEnvironmentVariable("DISPLAY", display);
-        if (display is null)
-            _ = UnsetEnv("DISPLAY");
-        else
-            _ = SetEnv("DISPLAY", display, 1);
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int UnsetEnv(string name);
 
     private static int CountGold(PngImage image, int left, int top, int width, int height)
     {

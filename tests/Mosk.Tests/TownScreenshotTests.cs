@@ -29,14 +29,14 @@ public sealed class TownScreenshotTests : IDisposable
         var firstRun = Path.Combine(folder, "first-run.png");
         var built = Path.Combine(folder, "town.png");
         string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        SetDisplay(window.Name);
+        NativeDisplay.Set(window.Name);
         try
         {
             Render(firstRun, built);
         }
         finally
         {
-            SetDisplay(previousDisplay);
+            NativeDisplay.Set(previousDisplay);
         }
 
         // A first run frames the first region: its ground fills the middle, no sky around it.
@@ -101,22 +101,6 @@ public sealed class TownScreenshotTests : IDisposable
             traffic.Update();
         }
     }
-
-    // The window library reads the native environment, which Environment.SetEnvironmentVariable does not change.
-    private static void SetDisplay(string? display)
-    {
-        Environment.SetEnvironmentVariable("DISPLAY", display);
-        if (display is null)
-            _ = UnsetEnv("DISPLAY");
-        else
-            _ = SetEnv("DISPLAY", display, 1);
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int UnsetEnv(string name);
 
     // Three regions built, the fourth under way with one plot at each level, the last two still locked.
     private static void Build(DataRepository repository)
