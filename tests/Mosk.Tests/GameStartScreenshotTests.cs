@@ -76,6 +76,7 @@ public sealed class GameStartScreenshotTests : IDisposable
         finally
         {
             NativeDisplay.Set(previousDisplay);
+            GameProcessState.Reset();
         }
 
         var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
@@ -90,6 +91,7 @@ public sealed class GameStartScreenshotTests : IDisposable
     /// <summary>The game in this process on the window back end, its birthday answered by code, until the country dialog shows.</summary>
     private void RenderConsentDialog(string screenshot)
     {
+        GameProcessState.Reset();
         var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "consent-data"), Country = "US", SteppedFrameSeconds = 1.0 / 30.0 };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);

@@ -9,7 +9,6 @@ using Engine;
 using Engine.Hosting;
 using Engine.Imaging;
 using Engine.Raylib;
-using Orvel.Application;
 using Orvel.DependencyInjection;
 
 namespace Mosk.Tests;
@@ -42,10 +41,7 @@ public sealed class GameTourTests : IDisposable
         finally
         {
             NativeDisplay.Set(previousDisplay);
-            if (Bootstrap.IsLaunched)
-                Bootstrap.Shutdown();
-            KtBoot.ResetForTests();
-            KtPlayerStorage.ClearCache();
+            GameProcessState.Reset();
         }
 
         foreach (var name in new[] { "title", "tutorial", "town", "slot-spinning", "construction-list", "region-complete" })
@@ -59,10 +55,7 @@ public sealed class GameTourTests : IDisposable
     private void Tour(string folder)
     {
         // Another in-process run may have launched the services of its own boot.
-        if (Bootstrap.IsLaunched)
-            Bootstrap.Shutdown();
-        KtBoot.ResetForTests();
-        KtPlayerStorage.ClearCache();
+        GameProcessState.Reset();
         var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);

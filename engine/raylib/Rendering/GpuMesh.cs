@@ -8,6 +8,9 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
+    /// <summary>The GL context this object lives in; objects of an earlier window are neither used nor freed.</summary>
+    public readonly int Generation = GpuResources.CurrentGeneration;
+
     /// <summary>Position, normal, colour (4 bytes), four UV channels of four floats.</summary>
     public const int Stride = 12 + 12 + 4 + 64;
 

@@ -3,6 +3,9 @@ namespace Engine.Raylib.Rendering;
 /// <summary>A render texture on the GPU: a framebuffer with a colour texture and, when asked for, depth (24 bits with stencil).</summary>
 internal sealed unsafe class GpuRenderTarget : IDisposable
 {
+    /// <summary>The GL context this object lives in; objects of an earlier window are neither used nor freed.</summary>
+    public readonly int Generation = GpuResources.CurrentGeneration;
+
     private int _samplerVersion = -1;
 
     public GpuRenderTarget(RenderTexture texture)

@@ -8,6 +8,8 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
+    private static int s_lastGeneration;
+
     private readonly Dictionary<(Shader Shader, string Keywords), GpuProgram?[]> _variants = [];
     private readonly List<string> _keywordScratch = [];
     private readonly List<object> _released = [];
@@ -15,9 +17,16 @@ internal sealed class GpuResources : IDisposable
     private readonly HashSet<string> _reported = [];
     private GpuProgram? _errorProgram;
 
+    // A window made after another one gets a fresh GL context: the copies the earlier window left in the assets'
+    // back-end slots name objects of the old context, so they are made again here.
+    public GpuResources() => CurrentGeneration = Interlocked.Increment(ref s_lastGeneration);
+
+    /// <summary>The generation of the newest back end's GL context.</summary>
+    public static int CurrentGeneration { get; private set; }
+
     public GpuMesh Mesh(Mesh mesh)
     {
-        if (mesh.BackendData is not GpuMesh gpu)
+        if (mesh.BackendData is not GpuMesh gpu || gpu.Generation != CurrentGeneration)
         {
             gpu = new GpuMesh();
             mesh.BackendData = gpu;
@@ -32,7 +41,7 @@ internal sealed class GpuResources : IDisposable
         switch (texture)
         {
             case Texture2D t:
-                if (t.BackendData is not GpuTexture gpu)
+                if (t.BackendData is not GpuTexture gpu || gpu.Generation != CurrentGeneration)
                 {
                     gpu = new GpuTexture();
                     t.BackendData = gpu;
@@ -52,10 +61,11 @@ internal sealed class GpuResources : IDisposable
     {
         if (!texture.IsCreated)
             texture.Create();
-        if (texture.BackendData is GpuRenderTarget existing && existing.CreateVersion == texture.CreateVersion
-            && existing.Width == texture.Width && existing.Height == texture.Height)
+        if (texture.BackendData is GpuRenderTarget existing && existing.Generation == CurrentGeneration
+            && existing.CreateVersion == texture.CreateVersion && existing.Width == texture.Width && existing.Height == texture.Height)
             return existing;
-        (texture.BackendData as IDisposable)?.Dispose();
+        if (texture.BackendData is GpuRenderTarget { Generation: var generation } old && generation == CurrentGeneration)
+            old.Dispose();
         var target = new GpuRenderTarget(texture);
         texture.BackendData = target;
         return target;
@@ -64,7 +74,7 @@ internal sealed class GpuResources : IDisposable
     /// <summary>The program of a material pass; a variant that fails to compile is replaced by the error shader (reported once).</summary>
     public GpuProgram Program(Material material, int pass)
     {
-        if (material.BackendData is not GpuMaterial gpu)
+        if (material.BackendData is not GpuMaterial gpu || gpu.Generation != CurrentGeneration)
         {
             gpu = new GpuMaterial();
             material.BackendData = gpu;
@@ -85,9 +95,20 @@ internal sealed class GpuResources : IDisposable
     {
         GraphicsResources.TakeReleased(_released);
         for (int i = 0; i < _released.Count; i++)
-            (_released[i] as IDisposable)?.Dispose();
+        {
+            if (IsOfThisContext(_released[i]))
+                (_released[i] as IDisposable)?.Dispose();
+        }
         _released.Clear();
     }
+
+    private static bool IsOfThisContext(object resource) => resource switch
+    {
+        GpuTexture t => t.Generation == CurrentGeneration,
+        GpuMesh m => m.Generation == CurrentGeneration,
+        GpuRenderTarget r => r.Generation == CurrentGeneration,
+        _ => true,
+    };
 
     /// <summary>Keeps a GPU object to free with the back end.</summary>
     public T Own<T>(T resource) where T : IDisposable

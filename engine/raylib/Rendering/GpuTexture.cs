@@ -3,6 +3,9 @@ namespace Engine.Raylib.Rendering;
 /// <summary>A 2D texture on the GPU, kept in step with its <see cref="Texture2D"/>'s pixels and sampling settings.</summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
+    /// <summary>The GL context this object lives in; objects of an earlier window are neither used nor freed.</summary>
+    public readonly int Generation = GpuResources.CurrentGeneration;
+
     private int _pixelVersion = -1;
     private int _samplerVersion = -1;
 
