@@ -1,5 +1,6 @@
 using App.Data;
 using App.Scenes.Main.StateMachine;
+using App.Content;
 using App.Tests.Support;
 using App.UI;
 using Brask.Core;
@@ -111,6 +112,15 @@ public sealed class PlayThroughTests : IDisposable
             _player.Tap("NextButton");
         }
         Assert.Equal([new(1, 0), new(1, 1), new(1, 2), new(0, 2), new(0, 1), new(0, 0)], order);
+        // Every list showed each chip of its region with that chip's own picture.
+        var expected = order.SelectMany(region => _player.Repository.GetBy(region).Chips
+            .Select(chip => (region, chip.ChipPosition, (Sprite?)Resources.Load<Sprite>(ThumbnailArt.PathOf(region, chip.ChipPosition))))).ToHashSet();
+        Assert.DoesNotContain(expected, seen => seen.Item3 is null);
+        Assert.Equal(expected.Count, _player.SeenThumbnails.Count);
+        Assert.Subset(expected, _player.SeenThumbnails);
+        // Each stage starts once and ends once, the next stage's start going out before the finished one's end.
+        string[] stages = ["start 1", "start 2", "end 1", "start 3", "end 2", "start 4", "end 3", "start 5", "end 4", "start 6", "end 5"];
+        Assert.Equal(stages, StageEvents());
         Assert.True(_player.Repository.IsAllCompleted());
         // The last region rewards nothing and shows no region-complete dialog.
         Assert.Null(_game.FindActive<UIRegionCompleteDialog>());
@@ -136,6 +146,7 @@ public sealed class PlayThroughTests : IDisposable
         _player.WaitForState(MainSceneStateMachineStateId.Idle);
         Assert.True(_player.Repository.IsAllCompleted());
         Assert.Null(_game.FindActive<UIAllCompleteDialog>());
+        Assert.Equal(stages, StageEvents());
     }
 
     [Fact]
@@ -255,6 +266,12 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(progress, Progress(_player.Repository));
         Assert.Equal(_player.CurrentRegion, _player.RegionInTheMiddle);
     }
+
+    private string[] StageEvents()
+        => [.. File.ReadAllLines(Path.Combine(_game.DataDirectory, "analytics-events.jsonl"))
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("event").GetString() is "stage_start" or "stage_end")
+            .Select(e => $"{e.GetProperty("event").GetString()![6..]} {e.GetProperty("params").GetProperty("stage").GetInt32()}")];
 
     private static string Progress(DataRepository repository)
     {

@@ -275,12 +275,28 @@ public sealed class GamePlayer
         }
         if (chip is null)
             throw new InvalidOperationException($"No chip button is enabled with {Info.Coin} coins.");
+        RecordThumbnails();
         int coins = Info.Coin;
         _game.Tap(chip);
         if (Info.Coin >= coins)
             throw new InvalidOperationException($"The chip button took no tap or built for free ({coins} → {Info.Coin} coins).");
         Host.RunUntil(() => IsCompletionDialogUp || (State == MainSceneStateMachineStateId.ConstructionIdle && !IsGuarded), 1800);
         return IsCompletionDialogUp;
+    }
+
+    /// <summary>Each list button seen on an open construction list, as region, chip and the thumbnail it showed.</summary>
+    public HashSet<(Vector2Int Region, Vector2Int Chip, Sprite? Thumbnail)> SeenThumbnails { get; } = [];
+
+    private void RecordThumbnails()
+    {
+        if (_game.FindActive<UIConstructionListDialog>() is not { } list || CurrentRegion is not { } region)
+            return;
+        var chips = Repository.GetBy(region).Chips;
+        for (int i = 0; i < list.Buttons.Length && i < chips.Count; i++)
+        {
+            if (list.Buttons[i].IsActiveAndEnabled)
+                SeenThumbnails.Add((region, chips[i].ChipPosition, list.Buttons[i].Thumbnail?.Sprite));
+        }
     }
 
     public bool IsCompletionDialogUp => _game.FindActive<UIRegionCompleteDialog>() is not null || _game.FindActive<UIAllCompleteDialog>() is not null;
