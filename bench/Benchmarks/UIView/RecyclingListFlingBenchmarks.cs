@@ -86,5 +86,7 @@ public class RecyclingListFlingBenchmarks
         _host!.Dispose();
         if (made != expected)
             throw new InvalidOperationException($"The list made {made} cells; only the {expected - 1} visible rows plus one may exist.");
+        if (_changes <= expected)
+            throw new InvalidOperationException("The fling never rebound a cell: the list did not scroll.");
     }
 }
