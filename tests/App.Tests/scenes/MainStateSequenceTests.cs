@@ -163,6 +163,28 @@ public sealed class MainStateSequenceTests : IDisposable
         _player.WaitForState(SpinIdle);
     }
 
+    [Fact]
+    public void ATapWhileAStateIsStillEntering_IsIgnored_AndTheSameTapAfterwardsIsTaken()
+    {
+        StartReturning(coins: 0);
+        _player.Tap("GotoSpinButton");
+        _player.WaitForState(SpinIdle);
+        _player.Tap("CloseButton");
+        _player.Host.RunUntil(() => _player.State == Idle, 300);
+        Assert.True(GamePlayer.IsGuarded);
+
+        // The footer slides in under the idle state's guarded entry: a tap on its slot button does nothing.
+        var slot = _player.FindButton("GotoSpinButton")!;
+        _game.Tap(slot);
+        Assert.True(GamePlayer.IsGuarded);
+        _player.WaitForState(Idle);
+        _game.Host.Step(10);
+        Assert.Equal(Idle, _player.State);
+
+        _game.Tap(slot);
+        Assert.Equal(SpinIdle, _player.State);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
