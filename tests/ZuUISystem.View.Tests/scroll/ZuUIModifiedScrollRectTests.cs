@@ -141,6 +141,26 @@ public sealed class ZuUIModifiedScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void WhileDragging_TheVelocityFollowsTheContentSmoothedOverTenthsOfASecond()
+    {
+        var view = View(horizontal: false);
+        view.Touch();
+        _scene.Step();
+        var press = new Vector2(270, 400);
+        view.OnBeginDrag(ScrollFixture.Pointer(press, press));
+        // 10 units a frame is 10 × 1.8 × 64 = 1152 per second; each frame closes 10 × dt = 15.625 % of the gap.
+        float target = 10 * 1.8f * 64, t = 10f * Frame, expected = 0f;
+
+        for (int i = 1; i <= 3; i++)
+        {
+            view.OnDrag(ScrollFixture.Pointer(press + new Vector2(0, 10 * i), press));
+            _scene.Step();
+            expected += (target - expected) * t;
+            Assert.Equal(expected, view.Velocity.y, 1);
+        }
+    }
+
+    [Fact]
     public void DragsOfOtherPointers_AreIgnored()
     {
         var view = View(horizontal: false);
