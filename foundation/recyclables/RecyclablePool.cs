@@ -26,6 +26,9 @@ public sealed class RecyclablePool<T> : IDisposable
     // bag holds the rest.
     private T? _latest;
     private readonly Action<IRecyclable> _disposeImpl;
+
+    // IsConcurrent read from the instance: the static of a shared generic costs a lookup on every read.
+    private readonly bool _isConcurrent = IsConcurrent;
     private volatile bool _disposed;
 
     public RecyclablePool()
@@ -45,7 +48,7 @@ public sealed class RecyclablePool<T> : IDisposable
     /// </summary>
     public T Rent()
     {
-        if (IsConcurrent)
+        if (_isConcurrent)
         {
             var latest = _latest;
             if (latest is not null && Interlocked.CompareExchange(ref _latest, null, latest) == latest)
@@ -118,14 +121,15 @@ public sealed class RecyclablePool<T> : IDisposable
             return;
 
         // A release below 0 (one too many) is not 0 either, so the object is never pooled twice.
-        if (DecrementCounter(ref recyclable.InternalContext.ReferenceCount) != 0)
+        ref var count = ref recyclable.InternalContext.ReferenceCount;
+        if ((_isConcurrent ? Interlocked.Decrement(ref count) : --count) != 0)
             return;
 
         recyclable.ResetMembers();
         // Only objects that this pool made carry this callback, so the object is a T.
         var item = Unsafe.As<T>(recyclable);
 
-        if (IsConcurrent)
+        if (_isConcurrent)
         {
             // The newest release takes the quick slot, so the next rent hands it back; the one it displaces goes
             // to the bag.
