@@ -1,11 +1,8 @@
-using Brask.Core;
 using Engine;
 using Engine.Events;
 using Engine.Tasks;
-using Engine.UI;
 using Vantor.Core;
 using ZuUISystem.Controls;
-using ZuUISystem.Effects;
 
 namespace App.UI;
 
@@ -13,24 +10,17 @@ namespace App.UI;
 /// The reward dialogs' common look and motion: the screen captured as a fading-in background, the content popping
 /// in part by part, a glow that turns, and a Next button that is live once the show has ended.
 /// </summary>
-public abstract class UICompleteDialogBase : KtProtoDialog
+public abstract class UICompleteDialogBase : UICapturedDialogBase
 {
     protected const float PunchAmplitude = 0.4f;
     protected const float PunchSeconds = 0.3f;
     protected const float PunchPeriod = 0.3f;
     protected const float PunchDecay = 10f;
 
-    [SerializeField] private ZuUICapturedEffect? _capturedEffect;
-    [SerializeField] private SceneObject? _layoutRoot;
     [SerializeField] private Transform? _titleImageNode;
     [SerializeField] private Transform? _glowNode;
     [SerializeField] private ZuUIButton? _nextButton;
     [SerializeField] private float _glowRotateSpeed = 1f;
-    [SerializeField] private CanvasGroup? _rootCanvasGroup;
-
-    public ZuUICapturedEffect? CapturedEffect { get => _capturedEffect; set => _capturedEffect = value; }
-
-    public SceneObject? LayoutRoot { get => _layoutRoot; set => _layoutRoot = value; }
 
     public Transform? TitleImageNode { get => _titleImageNode; set => _titleImageNode = value; }
 
@@ -40,8 +30,6 @@ public abstract class UICompleteDialogBase : KtProtoDialog
 
     /// <summary>Degrees a second the glow turns.</summary>
     public float GlowRotateSpeed { get => _glowRotateSpeed; set => _glowRotateSpeed = value; }
-
-    public CanvasGroup? RootCanvasGroup { get => _rootCanvasGroup; set => _rootCanvasGroup = value; }
 
     /// <summary>The Next button's touch-up-inside event.</summary>
     public UIEvent OnNext => Require(_nextButton).OnTouchUpInside;
@@ -54,49 +42,26 @@ public abstract class UICompleteDialogBase : KtProtoDialog
         return Math.Clamp(value, 0f, 360f);
     }
 
-    protected override void OnStartEvent()
-    {
-        base.OnStartEvent();
-        // The captured background covers the whole screen, notch or not.
-        if (_capturedEffect is { } captured && captured.SceneObject.GetComponent<RectTransform>() is { } rect)
-            KtSafeAreaUtil.CancelSafeArea(rect);
-    }
-
-    protected override void BeforeShowEvent()
-    {
-        base.BeforeShowEvent();
-        _capturedEffect?.Capture();
-    }
-
     protected override async Task AfterShowEvent()
     {
         // The capture shows from the frame after it was taken.
         await EngineTask.Yield(PlayerLoopTiming.Update);
-        _layoutRoot?.SetActive(true);
+        LayoutRoot?.SetActive(true);
         await PlayShowPartsAsync();
     }
 
     protected override async Task AfterHideEvent()
     {
-        if (_rootCanvasGroup is { } group)
+        if (RootCanvasGroup is { } group)
             await TweenHelper.ChangeAlphaAsync(group, 0f, 0.3f, HbEasing.Type.EaseInQuad);
-    }
-
-    protected override void OnDestroyEvent()
-    {
-        _capturedEffect?.Release();
-        base.OnDestroyEvent();
     }
 
     /// <summary>Starts every part of the show at once and completes when all have ended.</summary>
     protected abstract Task PlayShowPartsAsync();
 
-    /// <summary>Hides the content until the show starts.</summary>
-    protected void HideLayout() => _layoutRoot?.SetActive(false);
-
     protected async Task ShowBgAsync()
     {
-        if (_capturedEffect?.TargetRawImage is not { } raw)
+        if (CapturedEffect?.TargetRawImage is not { } raw)
             return;
         var colour = raw.Color;
         colour.a = 0f;
