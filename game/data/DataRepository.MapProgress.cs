@@ -32,16 +32,10 @@ public sealed partial class DataRepository
         var existing = FindRegion(regionPosition);
         if (existing is not null)
             return existing;
-        var region = new PlayerMapProgressRegionEntity { IsUnlocked = true, RegionPosition = regionPosition };
-        foreach (var row in _chipLevels)
-        {
-            if (row.RegionPosition == regionPosition && row.Level == 1)
-                region.Chips.Add(new PlayerMapProgressChipEntity { ChipPosition = row.ChipPosition, LevelEntity = row });
-        }
-        _progress.Regions.Add(region);
+        var region = AddUnlockedRegion(regionPosition);
         SaveProgress();
         AnalyticsLogger.SendStageStart(GetStageNumber(regionPosition));
-        return _progress.Regions[^1];
+        return region;
     }
 
     public bool LevelUp(Vector2Int regionPosition, Vector2Int chipPosition, Vector2Int? nextRegionPosition, out int level, out bool unlocked, out int rewardEnergyNum, bool isReduceCoin)
@@ -67,22 +61,38 @@ public sealed partial class DataRepository
         if (isReduceCoin && _info.Coin < current.Cost)
             return false;
 
+        // The payment, the level, the next region and its reward are made in memory and written in one save, before
+        // anyone hears of them: a crash leaves the step either wholly on disk or not at all.
         if (isReduceCoin)
-            AddCoin(-current.Cost);
+            _info.Coin -= current.Cost;
         chip.Level = newLevel;
         level = newLevel;
         chip.IsCompleted = completes;
         chip.LevelEntity = nextLevel;
-
+        bool opened = false;
         if (nextRegionPosition is { } next && IsCompleted(regionPosition))
         {
             rewardEnergyNum = GetRewardEnergy(regionPosition);
             unlocked = true;
-            Unlock(next);
-            AddEnergy(rewardEnergyNum, needClamp: false);
-            AnalyticsLogger.SendStageEnd(GetStageNumber(regionPosition));
+            if (FindRegion(next) is null)
+            {
+                AddUnlockedRegion(next);
+                opened = true;
+            }
+            _info.Energy += rewardEnergyNum;
         }
         SaveAll();
+
+        if (isReduceCoin)
+            OnDecCoin.Invoke(_info.Coin);
+        if (unlocked)
+        {
+            // The next region's start goes out before the finished region's end.
+            if (opened)
+                AnalyticsLogger.SendStageStart(GetStageNumber(nextRegionPosition!.Value));
+            OnSetEnergy.Invoke(_info.Energy);
+            AnalyticsLogger.SendStageEnd(GetStageNumber(regionPosition));
+        }
         return true;
     }
 
@@ -116,6 +126,19 @@ public sealed partial class DataRepository
             }
         }
         return true;
+    }
+
+    // An unlocked region with a chip for every level-1 master row of it, in table order; not saved.
+    private PlayerMapProgressRegionEntity AddUnlockedRegion(Vector2Int regionPosition)
+    {
+        var region = new PlayerMapProgressRegionEntity { IsUnlocked = true, RegionPosition = regionPosition };
+        foreach (var row in _chipLevels)
+        {
+            if (row.RegionPosition == regionPosition && row.Level == 1)
+                region.Chips.Add(new PlayerMapProgressChipEntity { ChipPosition = row.ChipPosition, LevelEntity = row });
+        }
+        _progress.Regions.Add(region);
+        return region;
     }
 
     private PlayerMapProgressRegionEntity? FindRegion(Vector2Int regionPosition)

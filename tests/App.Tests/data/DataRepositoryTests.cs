@@ -309,6 +309,39 @@ public sealed class DataRepositoryTests : IDisposable
         Assert.Equal(saved, SavedFiles());
     }
 
+    [Fact]
+    public void APaidStepThatCompletesARegion_IsWhollyOnDisk_BeforeAnyoneHearsOfIt()
+    {
+        var repository = _fixture.Load();
+        var chips = repository.GetBy(Region10).Chips;
+        for (int i = 0; i < chips.Count - 1; i++)
+        {
+            while (!chips[i].IsCompleted)
+                repository.LevelUp(Region10, chips[i].ChipPosition, Region11, out _, out _, out _, isReduceCoin: false);
+        }
+        var last = chips[^1].ChipPosition;
+        repository.LevelUp(Region10, last, Region11, out _, out _, out _, isReduceCoin: false);
+
+        // What a crash at each announcement of the step would leave on disk.
+        var onDisk = new List<string>();
+        void Snapshot(string when)
+        {
+            var info = _fixture.ReadRecord(DataRepository.InfoKey)!;
+            var progress = _fixture.ReadRecord(DataRepository.ProgressKey)!;
+            var chip = progress.Regions[0].Chips.Single(c => c.ChipPosition == last);
+            onDisk.Add($"{when}: {info.Coin} coins, {info.Energy} energy, level {chip.Level}, {progress.Regions.Count} regions");
+        }
+        repository.OnDecCoin.On += _ => Snapshot("coins");
+        repository.OnSetEnergy.On += _ => Snapshot("energy");
+        _fixture.StageEvents.Sent = Snapshot;
+
+        Assert.True(repository.LevelUp(Region10, last, Region11, out _, out bool unlocked, out _, isReduceCoin: true));
+
+        Assert.True(unlocked);
+        const string after = "800 coins, 25 energy, level 2, 2 regions";
+        Assert.Equal(["coins: " + after, "start 2: " + after, "energy: " + after, "end 1: " + after], onDisk);
+    }
+
     public enum Refusal
     {
         CoinsShortOfTheCost,

@@ -22,6 +22,9 @@ public sealed class RecordingStageEvents : IAnalyticsService, IDisposable
 
     public List<string> Events { get; } = [];
 
+    /// <summary>Called with each stage event as it is sent.</summary>
+    public Action<string>? Sent { get; set; }
+
     /// <summary>Every event as sent: name and parameters as "name:value".</summary>
     public List<(string Name, string[] Parameters)> Raw { get; } = [];
 
@@ -71,5 +74,6 @@ public sealed class RecordingStageEvents : IAnalyticsService, IDisposable
             "stage_end" => $"end {stage}",
             _ => name,
         });
+        Sent?.Invoke(Events[^1]);
     }
 }
