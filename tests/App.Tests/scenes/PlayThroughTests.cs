@@ -131,6 +131,8 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Null(_game.FindActive<UIAllCompleteDialog>());
         Assert.Null(_game.FindActive<UIConstructionListDialog>());
         Assert.Null(_player.CurrentRegion);
+        // With no region left to build, the town view goes back to the default, first region.
+        Assert.Equal(new Vector2Int(1, 0), _player.RegionInTheMiddle);
         Assert.Equal(energy, _player.Info.Energy);
         Assert.False(_player.IsBadgeShown);
 
