@@ -1,5 +1,6 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Orvel.DependencyInjection;
 
@@ -62,19 +63,76 @@ internal static class ConstructorCompiler
     }
 
     /// <summary>
-    /// A resolver that makes the type over fixed services while <paramref name="isValid"/> holds and otherwise
-    /// hands the lookup to <paramref name="fallback"/> (an instance method of <paramref name="holder"/> with the
-    /// resolver's parameters); null when the shape does not allow it.
+    /// A resolver that makes the type over fixed services while the <paramref name="epoch"/> field of
+    /// <paramref name="holder"/> equals what <paramref name="readEpoch"/> gives, and otherwise hands the lookup to
+    /// <paramref name="fallback"/> (an instance method of the holder with the resolver's parameters); null when the
+    /// shape does not allow it. Emitted by hand: each service was checked against its parameter here, and the
+    /// array it is read from is this method's own, so no cast is made per call.
     /// </summary>
-    public static Resolver? CompileFixedResolver(ConstructorInfo constructor, ReadOnlySpan<object?> services, object holder, Func<Expression, Expression> isValid, MethodInfo fallback)
+    public static Resolver? CompileFixedResolver(ConstructorInfo constructor, ReadOnlySpan<object?> services, object holder, FieldInfo epoch, MethodInfo readEpoch, MethodInfo fallback)
     {
-        if (FixedNew(constructor, services, []) is not { } body)
+        var parameters = constructor.GetParameters();
+        if (parameters.Length != services.Length || constructor.DeclaringType is not { } declaringType)
             return null;
-        var locator = Expression.Parameter(typeof(IServiceLocator), "locator");
-        var history = Expression.Parameter(typeof(List<RuntimeTypeId>), "dependencyHistory");
-        var self = Expression.Constant(holder);
-        var resolve = Expression.Condition(isValid(self), body, Expression.Call(self, fallback, locator, history), typeof(object));
-        return Expression.Lambda<Resolver>(resolve, locator, history).Compile();
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var parameterType = parameters[i].ParameterType;
+            if (parameterType.IsByRef || parameterType.IsPointer || parameterType.IsByRefLike)
+                return null;
+            if (services[i] is { } service && !parameterType.IsInstanceOfType(service))
+                return null; // the array path raises the cast error for this one
+        }
+
+        var constants = new object?[services.Length + 1];
+        constants[0] = holder;
+        services.CopyTo(constants.AsSpan(1));
+        var method = new DynamicMethod("ResolveFixed", typeof(object),
+            [typeof(object?[]), typeof(IServiceLocator), typeof(List<RuntimeTypeId>)], typeof(ConstructorCompiler).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var lookUp = il.DefineLabel();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldc_I4_0);
+        il.Emit(OpCodes.Ldelem_Ref);
+        il.Emit(OpCodes.Ldfld, epoch);
+        il.Emit(OpCodes.Call, readEpoch);
+        il.Emit(OpCodes.Bne_Un, lookUp);
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var parameterType = parameters[i].ParameterType;
+            if (services[i] is null)
+            {
+                if (parameterType.IsValueType)
+                {
+                    var value = il.DeclareLocal(parameterType);
+                    il.Emit(OpCodes.Ldloca, value);
+                    il.Emit(OpCodes.Initobj, parameterType);
+                    il.Emit(OpCodes.Ldloc, value);
+                }
+                else
+                {
+                    il.Emit(OpCodes.Ldnull);
+                }
+                continue;
+            }
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldc_I4, i + 1);
+            il.Emit(OpCodes.Ldelem_Ref);
+            if (parameterType.IsValueType)
+                il.Emit(OpCodes.Unbox_Any, parameterType);
+        }
+        il.Emit(OpCodes.Newobj, constructor);
+        if (declaringType.IsValueType)
+            il.Emit(OpCodes.Box, declaringType);
+        il.Emit(OpCodes.Ret);
+        il.MarkLabel(lookUp);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldc_I4_0);
+        il.Emit(OpCodes.Ldelem_Ref);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Call, fallback);
+        il.Emit(OpCodes.Ret);
+        return (Resolver)method.CreateDelegate(typeof(Resolver), constants);
     }
 
     // new T(services..., extras...) as an object, or null for parameters that constants cannot fill.

@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Orvel.DependencyInjection;
@@ -130,8 +129,7 @@ public sealed partial class ServiceLocator
             var replaced = _fixedResolver;
             if (_fixedResolver is null || !_fixedServices.AsSpan().SequenceEqual(services, ActivatorUtilities.ReferenceComparer.Instance))
             {
-                _fixedResolver = ConstructorCompiler.CompileFixedResolver(injection.Constructor, services, this,
-                    self => Expression.Equal(Expression.Field(self, s_validEpoch), Expression.Call(s_readEpoch)), s_resolve);
+                _fixedResolver = ConstructorCompiler.CompileFixedResolver(injection.Constructor, services, this, s_validEpoch, s_readEpoch, s_resolve);
                 _fixedServices = services;
                 // A constructor that constants cannot fill stays on the lookup path for good.
                 _unfixable = _fixedResolver is null;

@@ -102,6 +102,16 @@ public class RepeatedCreationTests
     }
 
     [Fact]
+    public void RepeatedTransient_GetsTheDefaultForAMissingValueTypeService()
+    {
+        using var locator = new ServiceCollection().AddSingleton<IFoo, Foo>().AddTransient<WithValueParameter>().BuildServiceLocator();
+
+        var made = Enumerable.Range(0, Repeats).Select(_ => locator.GetRequiredService<WithValueParameter>()).ToList();
+
+        Assert.All(made, m => Assert.Equal((locator.GetService<IFoo>(), default(Guid)), (m.Foo, m.Id)));
+    }
+
+    [Fact]
     public void RepeatedTransient_StillDetectsACycle()
     {
         using var locator = new ServiceCollection().AddTransient<LoopA>().AddTransient<LoopB>().BuildServiceLocator();
@@ -177,6 +187,20 @@ public class RepeatedCreationTests
         public IFoo? Foo { get; }
 
         public string Name { get; }
+    }
+
+    internal sealed class WithValueParameter
+    {
+        [Inject]
+        public WithValueParameter(IFoo? foo, Guid id)
+        {
+            Foo = foo;
+            Id = id;
+        }
+
+        public IFoo? Foo { get; }
+
+        public Guid Id { get; }
     }
 
     internal interface ISettled
