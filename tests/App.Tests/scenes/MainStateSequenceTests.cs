@@ -247,9 +247,13 @@ public sealed class MainStateSequenceTests : IDisposable
         var main = _player.Main;
         _game.Tap(chip);
         Assert.Equal(ConstructionSequence, _player.State);
+        var sceneEnd = main.StateMachinePresenter!.SceneToken;
 
         Engine.EngineObject.Destroy(main.SceneObject);
         _game.Host.Step(300);
+
+        // The scene's end reached the states' waits.
+        Assert.True(sceneEnd.IsCancellationRequested);
     }
 
     private void StartReturning(int coins, int completedRegions = 0, int stepsLeft = 0)
