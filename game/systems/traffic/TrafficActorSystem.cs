@@ -25,6 +25,8 @@ public sealed class TrafficActorSystem : IDisposable
     private readonly Dictionary<int, TrafficActorLight> _lights = [];
     private readonly Dictionary<int, TrafficActorSpawner> _spawners = [];
     private readonly List<TrafficActorLight> _allLights = [];
+    // Disposed vehicles, registered again for later spawns so that a spawn allocates nothing.
+    private readonly Stack<TrafficActorVehicle> _freeVehicles = new();
     private int _nextPool;
     private bool _isDisposed;
 
@@ -113,7 +115,17 @@ public sealed class TrafficActorSystem : IDisposable
         view.SceneObject.SetActive(false);
         view.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         view.Initialize();
-        var vehicle = new TrafficActorVehicle(_map, _pathFinder, this, new TrafficActorVehicleParameter(start, end, view), _random, randomSkip);
+        TrafficActorVehicle vehicle;
+        // Only a vehicle whose actor context has been reset can be registered again.
+        if (_freeVehicles.TryPeek(out var free) && free.IsDisposed())
+        {
+            vehicle = _freeVehicles.Pop();
+            vehicle.Reuse(start, end, view, randomSkip);
+        }
+        else
+        {
+            vehicle = new TrafficActorVehicle(_map, _pathFinder, this, new TrafficActorVehicleParameter(start, end, view), _random, randomSkip);
+        }
         _runner.Register(vehicle);
         vehicle.Parameter.ActorId = vehicle.GetActorId();
         VehicleCount++;
@@ -128,6 +140,12 @@ public sealed class TrafficActorSystem : IDisposable
             throw new ArgumentException($"The view's kind {view.KindIndex} has no pool.", nameof(view));
         _pools[view.KindIndex].Push(view);
         VehicleCount--;
+    }
+
+    internal void KeepForReuse(TrafficActorVehicle vehicle)
+    {
+        if (!_isDisposed)
+            _freeVehicles.Push(vehicle);
     }
 
     /// <summary>Gives every active vehicle the turbo: a higher top speed for a while.</summary>
@@ -163,6 +181,7 @@ public sealed class TrafficActorSystem : IDisposable
         _spawners.Clear();
         // The runner disposes the vehicles, which give their views back: the pools go last.
         _runner.Dispose();
+        _freeVehicles.Clear();
         foreach (var pool in _pools)
             pool.Dispose();
     }

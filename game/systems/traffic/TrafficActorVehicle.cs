@@ -14,7 +14,7 @@ public sealed class TrafficActorVehicle : TrafficActorBase, ITrafficActorVehicle
     private readonly TrafficPathFinder _pathFinder;
     private readonly TrafficActorSystem _actorSystem;
     private readonly IRandom _random;
-    private readonly bool _randomSkip;
+    private bool _randomSkip;
     private ITrafficRegion? _region;
 
     public TrafficActorVehicle(
@@ -71,10 +71,22 @@ public sealed class TrafficActorVehicle : TrafficActorBase, ITrafficActorVehicle
         WillDie = Mover.IsCompleted;
     }
 
+    /// <summary>Readies a disposed vehicle for a new drive, as if it were new.</summary>
+    internal void Reuse(TrafficNode start, TrafficNode end, TrafficActorVehicleView view, bool randomSkip)
+    {
+        Parameter.Set(start, end, view);
+        _randomSkip = randomSkip;
+        _region = null;
+        IsInitialized = false;
+        WillDie = false;
+        Mover.Reset();
+    }
+
     protected override void OnDispose()
     {
         Mover.Release();
         _actorSystem.Push(Parameter.View);
+        _actorSystem.KeepForReuse(this);
     }
 
     private void UpdateVisibility()

@@ -25,11 +25,15 @@ public sealed class TrafficActorVehicleMover
         _actorSystem = actorSystem;
     }
 
-    public float BaseAcceleration { get; set; } = 10f;
+    private const float DefaultBaseAcceleration = 10f;
+    private const float DefaultMaxSpeed = 10f;
+    private const float DefaultDeceleration = 90f;
 
-    public float MaxSpeed { get; set; } = 10f;
+    public float BaseAcceleration { get; set; } = DefaultBaseAcceleration;
 
-    public float Deceleration { get; set; } = 90f;
+    public float MaxSpeed { get; set; } = DefaultMaxSpeed;
+
+    public float Deceleration { get; set; } = DefaultDeceleration;
 
     public int SegmentIndex { get; private set; }
 
@@ -43,7 +47,7 @@ public sealed class TrafficActorVehicleMover
 
     public bool IsMoving { get; private set; }
 
-    public float SavedMaxSpeed { get; private set; } = 10f;
+    public float SavedMaxSpeed { get; private set; } = DefaultMaxSpeed;
 
     /// <summary>Seconds of turbo left; −1 when off.</summary>
     public float TurboTimer { get; private set; } = -1f;
@@ -143,6 +147,23 @@ public sealed class TrafficActorVehicleMover
         IsMoving = false;
         TrafficPathFinder.ReleaseNavigationPath(_route);
         _route = null;
+    }
+
+    /// <summary>Gives everything back and returns to the state of a new mover, for the next drive of a reused vehicle.</summary>
+    internal void Reset()
+    {
+        Release();
+        BaseAcceleration = DefaultBaseAcceleration;
+        MaxSpeed = DefaultMaxSpeed;
+        Deceleration = DefaultDeceleration;
+        SavedMaxSpeed = DefaultMaxSpeed;
+        TurboTimer = -1f;
+        SegmentIndex = 0;
+        DistanceOnSegment = 0f;
+        Speed = 0f;
+        Acceleration = 0f;
+        IsBraking = false;
+        IsCompleted = false;
     }
 
     private void DecideBraking()

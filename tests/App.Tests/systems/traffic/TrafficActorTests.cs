@@ -61,6 +61,39 @@ public sealed class TrafficActorTests : IDisposable
     }
 
     [Fact]
+    public void DisposedVehicle_IsReusedForTheNextSpawn_AndDrivesItsNewRouteLikeANewOne()
+    {
+        var line = _world.Line(10);
+        var first = _world.Actors.RegisterVehicle(line[0], line[2], randomSkip: false)!;
+        var firstLife = new ActorHandle(first);
+        _world.Step(2);
+        _world.Actors.SetTurboVehicle(25f, 100f);
+        first.Parameter.View.IsTurbo = true;
+        _world.Road.Host.RunUntil(() => first.IsDisposed(), 400);
+
+        var again = _world.Actors.RegisterVehicle(line[9], line[0], randomSkip: false)!;
+
+        Assert.Same(first, again);
+        Assert.False(firstLife.IsValid);                                        // a handle of the old drive sees nothing
+        Assert.NotEqual(firstLife.Id, again.GetActorId());
+        Assert.Equal(again.GetActorId(), again.Parameter.ActorId);
+        Assert.Equal((line[9], line[0]), (again.Parameter.StartNode, again.Parameter.EndNode));
+        Assert.Equal(1, _world.Actors.VehicleCount);
+        Assert.False(again.IsInitialized);
+        Assert.False(again.Mover.IsCompleted);
+        Assert.Equal((-1f, 10f, 10f), (again.Mover.TurboTimer, again.Mover.MaxSpeed, again.Mover.SavedMaxSpeed));
+        Assert.False(again.Parameter.View.IsTurbo);
+
+        _world.Step(2);
+        Assert.False(again.IsDisposed());
+        Assert.Equal(10f, again.Mover.Speed);                                   // the old turbo is gone
+        Assert.Equal(80f, again.Mover.TotalLength, 3);
+        Assert.Equal(Quaternion.LookRotation(Vector3.Back), again.Parameter.View.Transform.Rotation);
+        Assert.Equal(1, _world.Finder.GetOrCreatePathOnVehiclesList(line[9], line[8]).Count);
+        Assert.Equal(0, _world.Finder.GetOrCreatePathOnVehiclesList(line[0], line[1]).Count);
+    }
+
+    [Fact]
     public void Vehicle_WithoutARoute_LeavesAtOnce()
     {
         var line = _world.Line(2);
