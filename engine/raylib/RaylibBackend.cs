@@ -193,7 +193,8 @@ public sealed class RaylibBackend : IEngineBackend
         raw.AddScroll(new Vector2(wheel.X, wheel.Y));
         for (int b = 0; b < 3; b++)
         {
-            // A press and release between two frames still counts as held for one frame, so no click is lost.
+            // Raylib keeps only each button's state at its last poll, so a press released before the next poll (a click
+            // shorter than a frame) is not seen; a pressed edge is still held for the frame it arrives in.
             var button = (MouseButton)b;
             raw.SetMouseButton(b, RaylibApi.IsMouseButtonDown(button) || RaylibApi.IsMouseButtonPressed(button));
         }
