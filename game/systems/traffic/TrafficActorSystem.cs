@@ -132,6 +132,14 @@ public sealed class TrafficActorSystem : IDisposable
         return vehicle;
     }
 
+    /// <summary>Makes every pool's views up to its limit, all inactive, so that the running traffic instantiates none.</summary>
+    public void PrewarmViews()
+    {
+        ObjectDisposedException.ThrowIf(_isDisposed, this);
+        foreach (var pool in _pools)
+            pool.Prewarm();
+    }
+
     /// <summary>Gives a vehicle's view back to its kind's pool.</summary>
     public void Push(TrafficActorVehicleView view)
     {

@@ -29,7 +29,7 @@ public sealed class TrafficSystem : IDisposable
 
     /// <summary>
     /// Once only: numbers the level's nodes, gives each branch a light and each terminate node a spawner towards every
-    /// other terminate node.
+    /// other terminate node, and makes the vehicle views up front.
     /// </summary>
     /// <exception cref="InvalidOperationException">No level is loaded, or it has no node root.</exception>
     public void InitializeOnce()
@@ -70,6 +70,7 @@ public sealed class TrafficSystem : IDisposable
                 _actorSystem.RegisterSpawner(node, others);
             }
         }
+        _actorSystem.PrewarmViews();
     }
 
     /// <summary>Advances the turbo phase; the actors themselves run on the actor framework's update.</summary>

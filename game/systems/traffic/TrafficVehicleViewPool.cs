@@ -30,6 +30,13 @@ internal sealed class TrafficVehicleViewPool : IDisposable
         return view;
     }
 
+    /// <summary>Makes the views up to the limit now, so that none is instantiated while the traffic runs.</summary>
+    public void Prewarm()
+    {
+        while (_created.Count < Limit)
+            _free.Push(Create());
+    }
+
     public void Push(TrafficActorVehicleView view)
     {
         view.SceneObject.SetActive(false);

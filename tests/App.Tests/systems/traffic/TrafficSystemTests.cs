@@ -31,10 +31,19 @@ public sealed class TrafficSystemTests : IDisposable
         Assert.Equal([west, east, south], _world.Actors.GetSpawnerByNode(north)!.Parameter.TerminateNodes);
         Assert.Equal([north, west, south], _world.Actors.GetSpawnerByNode(east)!.Parameter.TerminateNodes);
 
+        // Every view is made up front, hidden; the running traffic makes no more.
+        var scene = _world.Road.Root.Scene;
+        var rootsBefore = scene.RootCount;
+        Assert.Equal(TrafficActorSystem.MaxViewCount, Views().Count);
+        Assert.All(Views(), view => Assert.False(view.SceneObject.ActiveInHierarchy));
+
         // The spawners run on the actor framework's update: vehicles appear without the system being ticked.
         _world.Settings.VehicleSpawnWaitMin = _world.Settings.VehicleSpawnWaitMax = 0.1f;
         _world.Step(20);
         Assert.True(_world.Actors.VehicleCount > 0);
+        Assert.Equal(rootsBefore, scene.RootCount);
+
+        List<TrafficActorVehicleView> Views() => [.. scene.GetRootSceneObjects().Select(o => o.GetComponent<TrafficActorVehicleView>()).OfType<TrafficActorVehicleView>()];
     }
 
     [Fact]
