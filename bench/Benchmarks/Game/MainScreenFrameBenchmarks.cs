@@ -2,6 +2,7 @@ using App.Data;
 using App.Scenes;
 using App.Scenes.Main;
 using App.Scenes.Main.StateMachine;
+using App.Systems.Score;
 using App.UI;
 using BenchmarkDotNet.Attributes;
 using Brask.Core;
@@ -30,8 +31,16 @@ public class MainScreenFrameBenchmarks
     private HeadlessHost? _host;
     private MainScene? _scene;
 
+    // The traffic's pools and caches (vehicles, route segments, occupancy lists) grow to the town's peak over its
+    // first minutes; a steady frame is one after that.
+    private const int TrafficWarmUpFrames = 7200;
+
     [GlobalSetup(Target = nameof(IdleFrame))]
-    public void SetupIdle() => StartToIdle();
+    public void SetupIdle()
+    {
+        StartToIdle();
+        _host!.Step(TrafficWarmUpFrames);
+    }
 
     [GlobalSetup(Target = nameof(SpinningFrame))]
     public void SetupSpinning()
@@ -51,6 +60,8 @@ public class MainScreenFrameBenchmarks
         if (info.Get().Energy < 2)
             info.AddEnergy(10, needClamp: true);
         _host!.RunUntil(IsWaitingForSpin, 600);
+        // The last spin's payout (its score pop-ups, the coins counting up) plays out first: it belongs to that spin.
+        _host.RunUntil(() => IsPayoutShown(info), 600);
         Slot.OnSpin.Invoke(null!);
         _host.RunUntil(() => State == MainSceneStateMachineStateId.Spinning, 600);
         _host.Step(SpinLeadInFrames);
@@ -84,6 +95,14 @@ public class MainScreenFrameBenchmarks
     // The spin idle state listens to the button only once its entry has shown the dialog.
     private bool IsWaitingForSpin()
         => State == MainSceneStateMachineStateId.SpinIdle && Slot.Dialog is { IsIdle: true } && Slot.OnSpin.ListenerCount > 0;
+
+    private bool IsPayoutShown(IPlayerInfoRepository info)
+    {
+        if (Locator.GetRequiredService<ScorePopupSystem>().ActiveCount != 0)
+            return false;
+        var coins = Locator.GetRequiredService<UIHeaderWindowController>().Window?.CoinText;
+        return coins is null || (coins.PendingCount == 0 && coins.Current == info.Get().Coin);
+    }
 
     private void SpinOnce()
     {
