@@ -57,7 +57,8 @@ public sealed class UITextCountUpper : Behaviour
 
     /// <summary>The value as <paramref name="value"/> with thousands separators, or "value/max".</summary>
     public static string Format(int value, int? max) => max is { } m
-        ? string.Format(CultureInfo.InvariantCulture, "{0:N0}/{1:N0}", value, m)
+        // Interpolated, so the two numbers are formatted in place and not boxed.
+        ? string.Create(CultureInfo.InvariantCulture, $"{value:N0}/{m:N0}")
         : value.ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>Shows the value with <paramref name="max"/> behind a slash from now on.</summary>
