@@ -51,6 +51,16 @@ public sealed class MapComponentTests : IDisposable
     }
 
     [Fact]
+    public void ATappableBuildingPart_HasNoBoxOfItsOwn()
+    {
+        Assert.True(_world.Map.TryGetLotteryMachineChip(out var slot));
+        IMapObject hall = slot.BuildingRoot!.SceneObject.GetComponentInChildren<MapTouchableObject>()!;
+
+        Assert.Throws<NotImplementedException>(() => hall.Bounds);
+        Assert.True(slot.Bounds.Size.x > 0f);   // its chip's ground is the box to use
+    }
+
+    [Fact]
     public void UnlockingARegion_RaisesItsGround_AndLetsVehiclesPass()
     {
         _world.Region(1, 0).ForceComplete(new Vector2Int(1, 1));
