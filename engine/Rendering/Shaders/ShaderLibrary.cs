@@ -54,13 +54,58 @@ internal static class ShaderLibrary
         }
         try
         {
-            return ShaderSourceParser.Parse(name, File.ReadAllText(file), file);
+            return ShaderSourceParser.Parse(name, ExpandIncludes(root, File.ReadAllText(file), file, 0), file);
         }
         catch (InvalidDataException e)
         {
             EngineLog.LogWarning($"Shader '{name}' cannot be read: {e.Message}; drawing with the error shader.");
             return Error;
         }
+    }
+
+    /// <summary>The deepest chain of included files a shader may use.</summary>
+    public const int MaxIncludeDepth = 8;
+
+    /// <summary>
+    /// Replaces each line <c>#include "Folder/File.glslinc"</c> by that file's text (its own includes expanded), read
+    /// from the shader folder, so shaders share their common declarations and helpers.
+    /// </summary>
+    /// <exception cref="InvalidDataException">An included file is missing, not a plain name under the shader folder, or the chain is too deep (a cycle).</exception>
+    internal static string ExpandIncludes(string root, string text, string origin, int depth)
+    {
+        if (!text.Contains("#include", StringComparison.Ordinal))
+            return text;
+        var expanded = new System.Text.StringBuilder(text.Length * 2);
+        int start = 0;
+        while (start < text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0)
+                end = text.Length;
+            var line = text.AsSpan(start, end - start).TrimEnd('\r');
+            var trimmed = line.Trim();
+            if (trimmed.StartsWith("#include", StringComparison.Ordinal))
+            {
+                var quoted = trimmed["#include".Length..].Trim();
+                if (quoted.Length < 2 || quoted[0] != '"' || quoted[^1] != '"')
+                    throw new InvalidDataException($"{origin}: an #include names its file in double quotes, as #include \"ZuUI/Common.glslinc\".");
+                string include = quoted[1..^1].ToString();
+                if (depth >= MaxIncludeDepth)
+                    throw new InvalidDataException($"{origin}: includes nest deeper than {MaxIncludeDepth} at '{include}'; do two files include each other?");
+                string file = Path.Combine(root, "Shaders", include.Replace('/', Path.DirectorySeparatorChar));
+                if (!include.EndsWith(".glslinc", StringComparison.Ordinal) || !IsPlainName(include[..^".glslinc".Length]) || !File.Exists(file))
+                    throw new InvalidDataException($"{origin}: the included file '{include}' is not a .glslinc file under the shader folder.");
+                expanded.Append(ExpandIncludes(root, File.ReadAllText(file), file, depth + 1));
+                if (expanded.Length > 0 && expanded[^1] != '\n')
+                    expanded.Append('\n');
+            }
+            else
+            {
+                expanded.Append(line).Append('\n');
+            }
+            start = end + 1;
+        }
+        return expanded.ToString();
     }
 
     // A name is a relative path of plain folder names; anything else cannot be a file under the shader folder.

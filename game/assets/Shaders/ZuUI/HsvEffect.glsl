@@ -4,38 +4,9 @@
 #property _MainTex Texture white
 #property _ParamTex Texture black
 #property _SdfText Float 0
-#property _Stencil Float 0
-#property _StencilComp Float 8
-#property _StencilOp Float 0
-#property _StencilReadMask Float 255
-#property _StencilWriteMask Float 255
-#property _ColorMask Float 15
-#pragma queue Transparent
-#pragma blend SrcAlpha OneMinusSrcAlpha One OneMinusSrcAlpha
-#pragma zwrite Off
-#pragma ztest Always
-#pragma cull Off
-#pragma stencil ref [_Stencil] comp [_StencilComp] pass [_StencilOp] readmask [_StencilReadMask] writemask [_StencilWriteMask]
-#pragma colormask [_ColorMask]
+#include "ZuUI/UIState.glslinc"
 
-// A row coordinate, exact or squeezed into 8 or 12 bits, snapped to the centre of its texel row.
-float zu_row(float v)
-{
-    float rows = _ParamTex_TexelSize.w;
-    return (ceil(v * rows + 0.5 - 0.001) - 0.5) / rows;
-}
-
-// Two 12-bit fields of a packed float (x lowest), each 0 to 1.
-vec2 zu_unpack12(float p)
-{
-    return vec2(mod(p, 4096.0), floor(p / 4096.0)) / 4095.0;
-}
-
-// Three 8-bit fields of a packed float (x lowest), each 0 to 1.
-vec3 zu_unpack8(float p)
-{
-    return vec3(mod(p, 256.0), mod(floor(p / 256.0), 256.0), floor(p / 65536.0)) / 255.0;
-}
+#include "ZuUI/Packing.glslinc"
 
 #ifdef VERTEX
 out vec4 v_color;
@@ -57,15 +28,7 @@ in vec2 v_uv;
 in float v_row;
 out vec4 fragColor;
 
-// The picture at uv: the texture, or for distance-field text white with the glyph coverage.
-vec4 zu_sample(vec2 uv)
-{
-    vec4 c = texture(_MainTex, uv);
-    if (_SdfText < 0.5)
-        return c;
-    float w = max(fwidth(c.a) * 0.7, 0.0001);
-    return vec4(1.0, 1.0, 1.0, smoothstep(0.5 - w, 0.5 + w, c.a));
-}
+#include "ZuUI/Sample.glslinc"
 
 float zu_luminance(vec3 c)
 {
