@@ -1,19 +1,7 @@
 // UI graphics: the texture times the vertex colour, alpha blended, with the stencil and colour-mask settings
 // that masks put on their materials.
 #property _MainTex Texture white
-#property _Stencil Float 0
-#property _StencilComp Float 8
-#property _StencilOp Float 0
-#property _StencilReadMask Float 255
-#property _StencilWriteMask Float 255
-#property _ColorMask Float 15
-#pragma queue Transparent
-#pragma blend SrcAlpha OneMinusSrcAlpha One OneMinusSrcAlpha
-#pragma zwrite Off
-#pragma ztest Always
-#pragma cull Off
-#pragma stencil ref [_Stencil] comp [_StencilComp] pass [_StencilOp] readmask [_StencilReadMask] writemask [_StencilWriteMask]
-#pragma colormask [_ColorMask]
+#include "UI/UIState.glslinc"
 
 #ifdef VERTEX
 out vec4 v_color;

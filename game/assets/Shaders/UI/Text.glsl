@@ -1,18 +1,6 @@
 // UI text from a distance-field glyph atlas: the field's alpha is 0.5 on the outline; uv0.z thickens bold glyphs.
 #property _MainTex Texture white
-#property _Stencil Float 0
-#property _StencilComp Float 8
-#property _StencilOp Float 0
-#property _StencilReadMask Float 255
-#property _StencilWriteMask Float 255
-#property _ColorMask Float 15
-#pragma queue Transparent
-#pragma blend SrcAlpha OneMinusSrcAlpha One OneMinusSrcAlpha
-#pragma zwrite Off
-#pragma ztest Always
-#pragma cull Off
-#pragma stencil ref [_Stencil] comp [_StencilComp] pass [_StencilOp] readmask [_StencilReadMask] writemask [_StencilWriteMask]
-#pragma colormask [_ColorMask]
+#include "UI/UIState.glslinc"
 
 #ifdef VERTEX
 out vec4 v_color;

@@ -10,7 +10,7 @@
 #property _BlurMode Float 0
 #property _BlurQuality Float 0
 #property _SdfText Float 0
-#include "ZuUI/UIState.glslinc"
+#include "UI/UIState.glslinc"
 
 #include "ZuUI/Packing.glslinc"
 

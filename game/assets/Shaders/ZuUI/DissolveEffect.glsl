@@ -7,7 +7,7 @@
 #property _NoiseTex Texture gray
 #property _ColorMode Float 2
 #property _SdfText Float 0
-#include "ZuUI/UIState.glslinc"
+#include "UI/UIState.glslinc"
 
 #include "ZuUI/Packing.glslinc"
 

@@ -4,7 +4,7 @@
 #property _MainTex Texture white
 #property _ParamTex Texture black
 #property _SdfText Float 0
-#include "ZuUI/UIState.glslinc"
+#include "UI/UIState.glslinc"
 
 #include "ZuUI/Packing.glslinc"
 

@@ -6,7 +6,7 @@
 #property _MaskTex Texture white
 #property _ClipUV Vector (0, 0, 1, 1)
 #property _CanvasToWorld Vector (1, 1, 0, 0)
-#include "ZuUI/UIState.glslinc"
+#include "UI/UIState.glslinc"
 
 #ifdef VERTEX
 out vec4 v_color;

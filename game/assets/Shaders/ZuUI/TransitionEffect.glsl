@@ -6,7 +6,7 @@
 #property _NoiseTex Texture gray
 #property _TransitionMode Float 2
 #property _SdfText Float 0
-#include "ZuUI/UIState.glslinc"
+#include "UI/UIState.glslinc"
 
 #include "ZuUI/Packing.glslinc"
 
