@@ -4,6 +4,7 @@ using App.Scenes;
 using App.Scenes.Main;
 using App.Scenes.Main.StateMachine;
 using App.Systems.Cameras;
+using App.Systems.Map;
 using App.UI;
 using Brask.Core;
 using Engine;
@@ -73,7 +74,7 @@ public sealed class TownControlsTests : IDisposable
         Settle(() => target.GetRadius());
 
         Assert.True(zoomedIn < startRadius * 0.6f, $"Five notches in took the distance only from {startRadius} to {zoomedIn}.");
-        Assert.InRange(target.GetRadius(), startRadius * 0.98f, startRadius * 1.02f);
+        Assert.True(MathF.Abs(target.GetRadius() - startRadius) <= startRadius * 0.02f, $"Five notches in and five out took the distance from {startRadius} to {target.GetRadius()}.");
         Assert.True(Vector3.Distance(startPoint, target.Default.Position) < startRadius * 0.02f, $"The wheel moved the town from {startPoint} to {target.Default.Position}.");
         Assert.Equal(footerAt, footerButton.Position);
         Assert.Empty(_leftIdleFor);
@@ -91,7 +92,7 @@ public sealed class TownControlsTests : IDisposable
         Step(10);
 
         Assert.True(rightDraggedUp < startRadius * 0.9f, $"A right-drag up took the distance only from {startRadius} to {rightDraggedUp}.");
-        Assert.InRange(target.GetRadius(), startRadius * 0.99f, startRadius * 1.01f);
+        Assert.True(MathF.Abs(target.GetRadius() - startRadius) <= startRadius * 0.01f, $"A right-drag up and back took the distance from {startRadius} to {target.GetRadius()}.");
         Assert.Equal(footerAt, footerButton.Position);
         Assert.Empty(_leftIdleFor);
 
@@ -112,6 +113,19 @@ public sealed class TownControlsTests : IDisposable
 
         Assert.True(Vector2.Distance(moved, new Vector2(120f, 160f)) <= 20f, $"The ground under a 200 px drag moved by {moved} ({moved.Magnitude:0} px).");
         Assert.Empty(_leftIdleFor);
+
+        // A click on a grey area flies there and says what opens it.
+        var (lockedX, lockedY) = LockedAreaOnScreen();
+        MoveMouse(mouse, lockedX, lockedY);
+        mouse.Button(1, down: true);
+        StepUntil(() => Input.GetMouseButton(0), "the left button");
+        Step(2);
+        mouse.Button(1, down: false);
+        var toasts = _scene.Locator!.GetRequiredService<UITownToastController>();
+        StepUntil(() => toasts.Toast?.Message is not null, "the locked area's message");
+        Assert.Equal("Finish area 2 first!", toasts.Toast!.Message);
+        Step(40);
+        backend.SaveScreenshot(Path.Combine(folder, "town-locked-area.png"));
         _host!.Quit();
     }
 
@@ -169,6 +183,21 @@ public sealed class TownControlsTests : IDisposable
             last = value();
             return still;
         }, "the zoom to settle");
+    }
+
+    // Window coordinates of a locked area's ground, clear of the header and the footer.
+    private (int X, int Y) LockedAreaOnScreen()
+    {
+        var map = _scene!.Locator!.GetRequiredService<MapSystem>();
+        var camera = _scene.MainCamera.RawCamera;
+        foreach (var region in _scene.Locator!.GetRequiredService<MapSystemContext>().Current.RegionControllers)
+        {
+            var p = camera.WorldToScreenPoint(region.MapObject.Transform.Position);
+            var point = new Vector2(Math.Clamp(p.x, 60f, Width - 60f), Math.Clamp(p.y, 260f, Height - 200f));
+            if (!region.IsUnlocked && map.TryGetTouchedRegion(point, out var hit) && hit.RegionPosition == region.RegionPosition)
+                return ((int)point.x, Height - (int)point.y);
+        }
+        throw new InvalidOperationException("No locked area shows on the screen.");
     }
 
     private static Vector3 GroundUnder(MainCamera camera, int x, int y)

@@ -20,12 +20,14 @@ public sealed class MainSceneIdleState : MainSceneStateBase
     private readonly CameraSystem _cameraSystem;
     private readonly GameConfig _gameConfig;
     private readonly IPlayerInfoRepository _playerInfoRepository;
+    private readonly UITownToastController _toastController;
     private bool _stayCamera;
     private bool _isWaitingProgressPiece;
 
     [Inject]
     public MainSceneIdleState(UIConstructionProgressPieceController progressPieceController, UIFooterWindowController footerWindowController,
-        ISceneContext sceneContext, MapSystem mapSystem, CameraSystem cameraSystem, GameConfig gameConfig, IPlayerInfoRepository playerInfoRepository)
+        ISceneContext sceneContext, MapSystem mapSystem, CameraSystem cameraSystem, GameConfig gameConfig, IPlayerInfoRepository playerInfoRepository,
+        UITownToastController toastController)
     {
         _progressPieceController = progressPieceController;
         _footerWindowController = footerWindowController;
@@ -34,6 +36,7 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         _cameraSystem = cameraSystem;
         _gameConfig = gameConfig;
         _playerInfoRepository = playerInfoRepository;
+        _toastController = toastController;
     }
 
     public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.Idle;
@@ -132,9 +135,17 @@ public sealed class MainSceneIdleState : MainSceneStateBase
             touchable.PlayReaction(_gameConfig);
             return;
         }
-        if (_mapSystem.TryGetRegion(mapObject, out var region))
-            KtAsync.StartGuardAsync(() => FocusRegionAsync(region));
+        if (!_mapSystem.TryGetRegion(mapObject, out var region))
+            return;
+        // A grey area says why it is grey and what opens it.
+        if (!region.IsUnlocked && _mapSystem.TryGetCurrentRegion(out var current))
+            _toastController.Show(LockedAreaMessage(current.UnlockOrder));
+        KtAsync.StartGuardAsync(() => FocusRegionAsync(region));
     }
+
+    /// <summary>What a tap on a locked area says, with the current area's number (its unlock order counted from 1).</summary>
+    public static string LockedAreaMessage(int currentUnlockOrder)
+        => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Finish area {currentUnlockOrder + 1} first!");
 
     private async Task FocusRegionAsync(MapRegionController region)
     {
