@@ -19,14 +19,14 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
     /// <summary>The region a new player starts in.</summary>
     public static readonly Vector2Int InitialRegionPosition = new(1, 0);
 
-    // Lives as long as the process: every start walks the lottery table from its first row.
-    private static int s_lotteryTableIndex;
-
     private MasterMapRegionEntity[] _regions = [];
     private MasterMapChipLevelEntity[] _chipLevels = [];
     private MasterDummySlotLotteryTableEntity[] _lotteryTable = [];
     private PlayerMapProgressRootEntity _progress = new();
     private PlayerInfoEntity _info = new();
+    private readonly SaveScope _saveScope;
+
+    public DataRepository() => _saveScope = new SaveScope(this);
 
     public HbEvent<int> OnConsumedEnergy { get; } = new();
 
@@ -142,37 +142,74 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
         }
     }
 
+    /// <remarks>
+    /// The walk's place is the player's record, not the process: it is saved at once, or, inside
+    /// <see cref="SaveTogether"/>, in the one save of the spin's payment and payout, so quitting after a spin neither
+    /// replays nor skips a row. A place beyond the table (a shorter table shipped since) starts again at the first row.
+    /// </remarks>
     public MasterDummySlotLotteryTableEntity GetNext(out bool isLast)
     {
         if (_lotteryTable.Length == 0)
             throw new InvalidOperationException("The slot lottery table is empty; load the master data first.");
-        if (s_lotteryTableIndex >= _lotteryTable.Length)
-            s_lotteryTableIndex = 0;
-        isLast = _lotteryTable.Length == s_lotteryTableIndex + 1;
-        var row = _lotteryTable[s_lotteryTableIndex];
-        s_lotteryTableIndex = (s_lotteryTableIndex + 1) % _lotteryTable.Length;
-        return row;
+        int index = _info.LotteryIndex;
+        if (index < 0 || index >= _lotteryTable.Length)
+            index = 0;
+        isLast = _lotteryTable.Length == index + 1;
+        _info.LotteryIndex = (index + 1) % _lotteryTable.Length;
+        SaveInfo();
+        return _lotteryTable[index];
     }
 
-    // A fresh process for the lottery walk: tests use it to begin at the first row whatever ran before.
-    internal static void ResetLotteryIndex() => s_lotteryTableIndex = 0;
+    public IDisposable SaveTogether()
+    {
+        _saveScope.Depth++;
+        return _saveScope;
+    }
 
     private void SaveProgress()
     {
         KtPlayerStorage.Set(ProgressKey, _progress);
-        KtPlayerStorage.Save();
+        Commit();
     }
 
     private void SaveInfo()
     {
         KtPlayerStorage.Set(InfoKey, _info);
-        KtPlayerStorage.Save();
+        Commit();
     }
 
     private void SaveAll()
     {
         KtPlayerStorage.Set(ProgressKey, _progress);
         KtPlayerStorage.Set(InfoKey, _info);
+        Commit();
+    }
+
+    private void Commit()
+    {
+        if (_saveScope.Depth > 0)
+        {
+            _saveScope.IsPending = true;
+            return;
+        }
         KtPlayerStorage.Save();
+    }
+
+    // One object for every scope: a spin makes no garbage.
+    private sealed class SaveScope(DataRepository owner) : IDisposable
+    {
+        public int Depth;
+
+        public bool IsPending;
+
+        public void Dispose()
+        {
+            if (Depth == 0)
+                return;
+            if (--Depth > 0 || !IsPending)
+                return;
+            IsPending = false;
+            owner.Commit();
+        }
     }
 }

@@ -30,4 +30,19 @@ public interface IPlayerInfoRepository
     void AddEnergy(int amount, bool needClamp);
 
     void SetTutorialConfirmed();
+
+    /// <summary>
+    /// Holds back the saves of the changes made until the returned scope is disposed, then writes them in one save:
+    /// a spin's payment, lottery row and payout reach the disk together or not at all. Scopes may nest.
+    /// </summary>
+    IDisposable SaveTogether() => NoSaveScope.Instance;
+
+    private sealed class NoSaveScope : IDisposable
+    {
+        public static readonly NoSaveScope Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
 }

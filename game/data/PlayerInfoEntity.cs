@@ -1,6 +1,6 @@
 namespace App.Data;
 
-/// <summary>The player's coins, energy and tutorial flag (saved under "Mosk/Info").</summary>
+/// <summary>The player's coins, energy, tutorial flag and place in the lottery table (saved under "Mosk/Info").</summary>
 [Serializable]
 public sealed class PlayerInfoEntity
 {
@@ -12,6 +12,9 @@ public sealed class PlayerInfoEntity
     public long LastRecoveredUnixTime;
 
     public bool IsTutorialConfirmed;
+
+    /// <summary>The lottery-table row of the next spin; an older record without it starts at the first row.</summary>
+    public int LotteryIndex;
 
     /// <summary>At or above the energy cap (rewards may take energy beyond it).</summary>
     public bool IsFull => Energy >= AppDef.Common.MaxEnergy;

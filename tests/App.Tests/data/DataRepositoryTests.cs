@@ -417,6 +417,70 @@ public sealed class DataRepositoryTests : IDisposable
         Assert.Equal([(1, false), (2, false), (3, true), (1, false), (2, false), (3, true), (1, false)], walk);
     }
 
+    // A spin as the spin state makes it: payment, lottery row and payout under one save scope.
+    private static int Spin(DataRepository repository)
+    {
+        using (repository.SaveTogether())
+        {
+            repository.ConsumeEnergy(1);
+            int id = repository.GetNext(out _).Id;
+            repository.AddCoin(100);
+            return id;
+        }
+    }
+
+    public static TheoryData<string, Action<GameDataFixture>, int, int, int> LotteryWalkRestarts => new()
+    {
+        // Two spins saved, then a restart: the third row is next.
+        { "restart", f => { var r = f.Load(); Spin(r); Spin(r); }, 3, 18, 1200 },
+        // Killed after the payment and the row were taken but before the scope's one save: the disk holds the
+        // player as before the spin, so the same row comes again, paid once.
+        { "kill", f => { var r = f.Load(); Spin(r); _ = r.SaveTogether(); r.ConsumeEnergy(1); r.GetNext(out _); r.AddCoin(100); }, 2, 19, 1100 },
+        // A record written before the walk was saved has no place in it.
+        { "old save", f => { f.Load(); SetStoredInfo("{\"Coin\": 700, \"Energy\": 9, \"LastRecoveredUnixTime\": 0, \"IsTutorialConfirmed\": true}"); }, 1, 9, 700 },
+        // The table shipped since is shorter than the saved place.
+        { "past the end", f => { f.Load(); SetStoredInfo("{\"Coin\": 700, \"Energy\": 9, \"LotteryIndex\": 40}"); }, 1, 9, 700 },
+    };
+
+    [Theory, MemberData(nameof(LotteryWalkRestarts))]
+    public void GetNext_AfterARestart_ContinuesTheSavedWalk(string scenario, Action<GameDataFixture> before, int nextId, int energy, int coin)
+    {
+        before(_fixture);
+
+        _fixture.Restart();
+        var repository = _fixture.Load();
+
+        Assert.True((energy, coin) == (repository.Get().Energy, repository.Get().Coin), scenario);
+        Assert.Equal(nextId, repository.GetNext(out _).Id);
+    }
+
+    [Fact]
+    public void SaveTogether_WritesTheSpinInOneSaveWhenTheOutermostScopeEnds()
+    {
+        var repository = _fixture.Load();
+
+        using (repository.SaveTogether())
+        {
+            repository.ConsumeEnergy(1);
+            using (repository.SaveTogether())
+                repository.GetNext(out _);
+            repository.AddEnergy(2, needClamp: false);
+            // The inner scope's end writes nothing: the spin is not over.
+            var during = _fixture.ReadRecord(DataRepository.InfoKey)!;
+            Assert.Equal((20, 0), (during.Energy, during.LotteryIndex));
+        }
+
+        var stored = _fixture.ReadRecord(DataRepository.InfoKey)!;
+        Assert.Equal((21, 1), (stored.Energy, stored.LotteryIndex));
+    }
+
+    private static void SetStoredInfo(string json)
+    {
+        KtPlayerStorage.ClearCache();
+        KeyValueStore.Shared.SetString(DataRepository.InfoKey.Key, json);
+        KeyValueStore.Shared.Save();
+    }
+
     [Fact]
     public void DeletePlayerData_MakesTheNextLoadAFirstRun()
     {

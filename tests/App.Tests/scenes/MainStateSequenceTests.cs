@@ -1,4 +1,3 @@
-using App.Data;
 using App.Scenes.Main.StateMachine;
 using App.Tests.Support;
 using App.UI;
@@ -19,7 +18,6 @@ public sealed class MainStateSequenceTests : IDisposable
     public MainStateSequenceTests()
     {
         _player = new GamePlayer(_game);
-        DataRepository.ResetLotteryIndex();
     }
 
     public void Dispose() => _game.Dispose();

@@ -21,7 +21,6 @@ public sealed class PlayThroughTests : IDisposable
     public PlayThroughTests()
     {
         _player = new GamePlayer(_game);
-        DataRepository.ResetLotteryIndex();
     }
 
     public void Dispose() => _game.Dispose();

@@ -34,7 +34,6 @@ public sealed class GameDataFixture : IDisposable
         Resources.Store = new ResourceStore(ResourcesDirectory);
         KtTime.DeviceClock = Clock;
         KtTime.ClearServerTime();
-        DataRepository.ResetLotteryIndex();
         Restart();
     }
 
@@ -102,7 +101,6 @@ public sealed class GameDataFixture : IDisposable
         KeyValueStore.CloseShared();
         KtTime.DeviceClock = TimeProvider.System;
         Resources.Store = _previousResources;
-        DataRepository.ResetLotteryIndex();
         try
         {
             Directory.Delete(_root, recursive: true);

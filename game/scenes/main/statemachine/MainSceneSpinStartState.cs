@@ -31,14 +31,19 @@ public sealed class MainSceneSpinStartState : MainSceneStateBase
 
     private async Task EnterAsync()
     {
-        _playerInfoRepository.ConsumeEnergy(1);
-        _slotMachineDialogController.UpdateEnergyManually();
-        var result = _reelSystem.Lottery();
-        // The payout is credited and saved before the reels turn, so quitting mid-spin loses nothing.
-        if (result.Coin > 0)
-            _playerInfoRepository.AddCoin(result.Coin);
-        if (result.Energy > 0)
-            _playerInfoRepository.AddEnergy(result.Energy, needClamp: false);
+        LotteryResult result;
+        // The payment, the lottery row and the payout are saved together before the reels turn: quitting mid-spin
+        // loses nothing, and a restart can neither replay nor skip a row.
+        using (_playerInfoRepository.SaveTogether())
+        {
+            _playerInfoRepository.ConsumeEnergy(1);
+            _slotMachineDialogController.UpdateEnergyManually();
+            result = _reelSystem.Lottery();
+            if (result.Coin > 0)
+                _playerInfoRepository.AddCoin(result.Coin);
+            if (result.Energy > 0)
+                _playerInfoRepository.AddEnergy(result.Energy, needClamp: false);
+        }
         Context.LotteryResult = result;
         _slotMachineDialogController.TrySpin(result);
         await EngineTask.WaitWhile(_slotMachineDialogController, static c => c.IsSlotMachineIdle, cancellationToken: SceneToken);
