@@ -161,7 +161,15 @@ public sealed class RecordingDialog : ZuUIDialog, IZuUIDialogTransitionTarget, I
 
     public void OnShowTransitionTypeJudged(ZuUITransitionType transitionType) => Log.Add($"{N}.ShowJudged({transitionType})");
 
-    public void OnHideTransitionTypeJudged(ZuUITransitionType transitionType) => Log.Add($"{N}.HideJudged({transitionType})");
+    /// <summary>When set, the hide judgement's hook fails with it.</summary>
+    public Exception? HideJudgedFailure { get; set; }
+
+    public void OnHideTransitionTypeJudged(ZuUITransitionType transitionType)
+    {
+        Log.Add($"{N}.HideJudged({transitionType})");
+        if (HideJudgedFailure is { } failure)
+            throw failure;
+    }
 
     public void OnForeground(ZuUITransitionType transitionType) => Log.Add($"{N}.Foreground({transitionType})");
 

@@ -131,6 +131,8 @@ public sealed class ZuUIDialogBackgroundHandlerTests
         });
         Assert.Equal("背景PrefabのColliderオブジェクトにZuUITouchBehaviourがアタッチされていません", Assert.Throws<ZuUIException>(() => backgrounds.InstantiateBackground(0, noTouch)).Message);
         var bare = Templates.Create("Bare", static root => root.AddComponent<BareBackground>());
+        Assert.Equal("レイヤー7にCanvasが登録されていません: background = Bare", Assert.Throws<ZuUIException>(() => backgrounds.InstantiateBackground(7, bare)).Message);
+        Assert.Empty(backgrounds.GetBackgroundHistory(7)); // nothing half made is kept
         Assert.NotNull(backgrounds.InstantiateBackground(0, bare)); // no collider: no touch events, no error
     }
 

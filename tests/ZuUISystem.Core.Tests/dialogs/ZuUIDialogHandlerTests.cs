@@ -139,6 +139,27 @@ public sealed class ZuUIDialogHandlerTests
     }
 
     [Fact]
+    public void AnExitThatFailsAfterTheJudgementStartedHides_StillHandsThemToTheAsyncHandler()
+    {
+        using var stage = new DialogStage();
+        var async = new RecordingAsyncHandler();
+        ZuUI.AsyncHandler = async;
+        var lower = stage.Dialog("Lower", 0);
+        var upper = stage.Dialog("Upper", 0);
+        stage.Finish(stage.Handler.Enter(lower));
+        stage.Finish(stage.Handler.Enter(upper));
+        lower.HideGate = new TaskCompletionSource();
+        upper.HideJudgedFailure = new InvalidOperationException("judged hook broke");
+
+        var exit = stage.Handler.ExitAll(0);
+
+        Assert.Equal("judged hook broke", Assert.Throws<InvalidOperationException>(() => stage.Finish(exit)).Message);
+        var start = Assert.Single(async.Starts);
+        Assert.Contains("Lower.Hide(Close,BackHide)", stage.Log);
+        Assert.False(Assert.IsAssignableFrom<Task>(start.Work).IsCompleted); // the lower hide, still running
+    }
+
+    [Fact]
     public void AnUnawaitedHideThatFails_IsLogged_WhenNoAsyncHandlerIsInstalled()
     {
         using var stage = new DialogStage();

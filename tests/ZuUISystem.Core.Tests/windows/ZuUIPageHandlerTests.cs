@@ -79,6 +79,71 @@ public sealed class ZuUIPageHandlerTests
     }
 
     [Fact]
+    public async Task AFailedPush_LeavesTheHandlerAtThePageItHad_EnabledAndFocused_AndTheFailedPageGone()
+    {
+        var log = new List<string>();
+        using var handler = new ZuUIPageHandler();
+        var c = Page<PageC>(handler, log);
+        await handler.StartAsync(c);
+        var broken = Page<PageN>(handler, log);
+        broken.FailEnter = true;
+        log.Clear();
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => handler.StartAsync(broken));
+
+        Assert.Equal(["C.Disabled(next=N)", "N.Initialize", "N.Enter(prev=C)", "N.Disposed", "C.Enabled(prev=none)"], log);
+        Assert.Same(c, handler.CurrentFocusedPageTarget);
+        Assert.Equal(RecordingPage.Phase.Enabled, c.CurrentPhase);
+        Assert.Null(handler.Get<PageN>());
+
+        // Every kind of transition works again.
+        var p = Page<PageP>(handler, log);
+        await handler.StartAsync(p);
+        await handler.ChangeAsync(Page<PageN>(handler, log));
+        await handler.EndCurrentAsync();
+        Assert.Same(c, handler.CurrentFocusedPageTarget);
+        Assert.Equal(RecordingPage.Phase.Enabled, c.CurrentPhase);
+    }
+
+    [Fact]
+    public async Task PushingThePageOnTopAgain_FailsWithItsPhaseError_AndKeepsItEnabledOnTop()
+    {
+        var log = new List<string>();
+        using var handler = new ZuUIPageHandler();
+        var c = Page<PageC>(handler, log);
+        await handler.StartAsync(c);
+
+        var error = await Assert.ThrowsAsync<ZuUIException>(() => handler.StartAsync(c));
+
+        Assert.Contains("EnterAsync", error.Message, StringComparison.Ordinal);
+        Assert.Same(c, handler.CurrentFocusedPageTarget);
+        Assert.Equal(RecordingPage.Phase.Enabled, c.CurrentPhase);
+        Assert.Same(c, handler.Get<PageC>()); // not disposed: it still stands on the stack
+        Assert.DoesNotContain("C.Disposed", log);
+    }
+
+    [Fact]
+    public async Task AnUpdateThatDisposesAPage_SkipsNoOtherPageThatFrame()
+    {
+        var log = new List<string>();
+        using var handler = new ZuUIPageHandler();
+        var first = Page<PageP>(handler, log);
+        var second = Page<PageC>(handler, log);
+        var third = Page<PageN>(handler, log);
+        await handler.StartAsync(first);
+        await handler.StartAsync(second);
+        await handler.StartAsync(third);
+        first.OnUpdate = () => first.Dispose(); // shifts every later page down by one in the list
+
+        handler.OnUpdate();
+
+        Assert.Equal((1, 1, 1), (first.Updates, second.Updates, third.Updates));
+        second.OnUpdate = () => third.Dispose();
+        handler.OnUpdate();
+        Assert.Equal(1, third.Updates); // a page disposed earlier in the tick is not ticked
+    }
+
+    [Fact]
     public async Task Refusals_LeaveTheHandlerUnchanged()
     {
         var log = new List<string>();
@@ -204,5 +269,11 @@ public abstract class RecordingPage : ZuUIPageTarget
 
     protected override void OnDisposed() => Log.Add($"{N}.Disposed");
 
-    protected override void OnUpdatePage() => Updates++;
+    public Action? OnUpdate { get; set; }
+
+    protected override void OnUpdatePage()
+    {
+        Updates++;
+        OnUpdate?.Invoke();
+    }
 }

@@ -132,6 +132,26 @@ public sealed class ZuUIWindowTests
     }
 
     [Fact]
+    public void AShowThatFailsAfterSwitchingTheWindowOn_SwitchesItOffWithThePhase()
+    {
+        using var scope = new FacadeScope();
+        using var host = HostFixture.Create();
+        using var messages = new ZuUIEventMessageHandler();
+        ZuUI.EventMessageHandler = messages;
+        var window = TestWindow.Create("W", withAnimation: true);
+        var failing = new Receiver(window.Log) { FailShowEnd = true };
+        messages.Register(failing);
+
+        var show = window.Show(isGuard: false);
+        host.RunUntil(() => show.IsCompleted, 60);
+
+        Assert.True(show.IsFaulted);
+        Assert.Equal(ZuUIWindow.Phase.Invisible, window.CurrentPhase);
+        Assert.False(window.SceneObject.ActiveSelf); // not left on screen while its phase says invisible
+        Assert.Equal(["active(True)", "active(False)"], window.Log.FindAll(static l => l.StartsWith("active", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheGuard_IsHeldUnderTheWindowsNameWhileAnimating_AndIsRequiredWhenAskedFor()
     {
         using var scope = new FacadeScope();
@@ -169,9 +189,11 @@ public sealed class ZuUIWindowTests
     {
         public bool FailShow { get; set; }
 
+        public bool FailShowEnd { get; set; }
+
         public Task OnWindowShowAsync(ZuUIWindowShowEventType eventType, IZuUIWindow window)
         {
-            if (FailShow)
+            if (FailShow || (FailShowEnd && eventType == ZuUIWindowShowEventType.OnEnd))
                 return Task.FromException(new InvalidOperationException("receiver failed"));
             log.Add($"receiver.Show({eventType})");
             return Task.CompletedTask;

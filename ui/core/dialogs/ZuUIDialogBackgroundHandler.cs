@@ -17,12 +17,18 @@ public class ZuUIDialogBackgroundHandler : IDisposable
     public int WarningBackgroundNumLimit => mWarningBackgroundNumLimit;
 
     /// <summary>An inactive copy of <paramref name="template"/> under the layer's canvas, pushed on the layer's history.</summary>
-    /// <exception cref="ZuUIException">No template, or a template without a background component.</exception>
+    /// <exception cref="ZuUIException">No template, a template without a background component, or no canvas registered for the layer.</exception>
     public ZuUIDialogBackground InstantiateBackground(int layerNumber, SceneObject? template)
     {
         if (template is null)
             throw new ZuUIException("prefabにnullは指定できません");
+        // As for a dialog moved to such a layer: a background with no parent would never be seen.
         var parent = ZuUI.CanvasHandler.GetCanvas(layerNumber)?.RectTransform;
+        if (!EngineObject.Exists(parent))
+        {
+            throw new ZuUIException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "レイヤー{0}にCanvasが登録されていません: background = {1}",
+                layerNumber, template.Name));
+        }
         var background = ZuSceneObjectUtil.Instantiate<ZuUIDialogBackground>(template, parent);
         var subscriptions = Subscriptions();
         Action onDisposed = () => OnDisposed(background);

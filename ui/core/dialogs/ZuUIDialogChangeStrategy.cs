@@ -21,15 +21,23 @@ public class ZuUIDialogChangeStrategy(ZuUIDialogTransitionHandler transitionHand
     public override async Task PreviousAsync(IZuUIDialogTransitionTarget exitTarget, ZuUITransitionType transitionType, TransitionInfo topInfo, DialogExitOption option)
     {
         var tasks = option.TaskList ?? new List<Task>();
-        int layer = exitTarget.LayerNumber;
-        var showTarget = topInfo.TransitionTarget;
-        if (showTarget is not null)
-            showTarget.Dialog.SetSiblingIndex(exitTarget.Dialog.GetSiblingIndex() - 1);
-        BackgroundHandler.ChangeFollowingSiblingIndex(layer, exitTarget, option.LayerType, -1);
-        BackgroundHandler.ChangeBackgroundTouch(layer, topInfo.HasBackgroundTouch);
-        if (showTarget is not null)
-            tasks.Add(_ShowResumeAsync(showTarget, transitionType, option.EventParam, topInfo.EnterOption));
-        tasks.Add(_HideCloseAsync(exitTarget, transitionType, option.EventParam));
+        try
+        {
+            int layer = exitTarget.LayerNumber;
+            var showTarget = topInfo.TransitionTarget;
+            if (showTarget is not null)
+                showTarget.Dialog.SetSiblingIndex(exitTarget.Dialog.GetSiblingIndex() - 1);
+            BackgroundHandler.ChangeFollowingSiblingIndex(layer, exitTarget, option.LayerType, -1);
+            BackgroundHandler.ChangeBackgroundTouch(layer, topInfo.HasBackgroundTouch);
+            if (showTarget is not null)
+                tasks.Add(_ShowResumeAsync(showTarget, transitionType, option.EventParam, topInfo.EnterOption));
+            tasks.Add(_HideCloseAsync(exitTarget, transitionType, option.EventParam));
+        }
+        catch
+        {
+            ObserveUnawaited(tasks);
+            throw;
+        }
         await Task.WhenAll(tasks);
     }
 

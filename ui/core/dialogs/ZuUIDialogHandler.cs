@@ -115,10 +115,21 @@ public class ZuUIDialogHandler : IDisposable
     protected async Task ExitTopAsync(int exitLayerNumber, uint untilTransitionId, object? eventParam = null)
     {
         var taskList = new List<Task>();
-        var topInfo = TransitionHandler.GetTopTarget(exitLayerNumber);
-        var (transitionType, exitTarget) = TransitionHandler.JudgeHideTransitionType(exitLayerNumber, untilTransitionId, taskList, eventParam);
-        exitTarget.OnHideTransitionTypeJudged(transitionType);
-        await HideAsync(transitionType, exitTarget, new DialogExitOption(topInfo.EnterOption.LayerType, topInfo.SubLayerNumber, eventParam, taskList));
+        Task exit;
+        try
+        {
+            var topInfo = TransitionHandler.GetTopTarget(exitLayerNumber);
+            var (transitionType, exitTarget) = TransitionHandler.JudgeHideTransitionType(exitLayerNumber, untilTransitionId, taskList, eventParam);
+            exitTarget.OnHideTransitionTypeJudged(transitionType);
+            exit = HideAsync(transitionType, exitTarget, new DialogExitOption(topInfo.EnterOption.LayerType, topInfo.SubLayerNumber, eventParam, taskList));
+        }
+        catch
+        {
+            // The hides the judgement already started would otherwise fail unseen.
+            ZuUIDialogStrategy.ObserveUnawaited(taskList);
+            throw;
+        }
+        await exit;
     }
 
     /// <summary>Closes <paramref name="dialogTarget"/> wherever it stands in its layer.</summary>
@@ -163,10 +174,11 @@ public class ZuUIDialogHandler : IDisposable
         return await strategy.NextAsync(enterTarget, transitionType, topInfo, option);
     }
 
-    private async Task HideAsync(ZuUITransitionType transitionType, IZuUIDialogTransitionTarget exitTarget, DialogExitOption option)
+    // Not async: a step that throws before the strategy takes the started hides throws to the caller, which observes them.
+    private Task HideAsync(ZuUITransitionType transitionType, IZuUIDialogTransitionTarget exitTarget, DialogExitOption option)
     {
         var topInfo = TransitionHandler.GetTopTarget(exitTarget.LayerNumber);
         var strategy = StrategyFactory.Create(transitionType);
-        await strategy.PreviousAsync(exitTarget, transitionType, topInfo, option);
+        return strategy.PreviousAsync(exitTarget, transitionType, topInfo, option);
     }
 }

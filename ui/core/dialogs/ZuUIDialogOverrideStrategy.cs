@@ -17,14 +17,24 @@ public class ZuUIDialogOverrideStrategy(ZuUIDialogTransitionHandler transitionHa
         var tasks = option.TaskList ?? new List<Task>();
         int layer = exitTarget.LayerNumber;
         var layerType = option.LayerType;
-        var top = TransitionHandler.GetTopTarget(layer);
-        var topTarget = top.TransitionTarget;
-        bool topTouch = top.HasBackgroundTouch;
-        tasks.Add(_HideCloseAsync(exitTarget, transitionType, option.EventParam));
-        tasks.Add(_ShowForegroundAsync(topTarget, transitionType));
-        // Only an exit from the top changes the sub-layer; the backgrounds stacked since the new top entered go.
-        if (option.BeforeTopSubLayer != top.SubLayerNumber)
-            tasks.Add(BackgroundHandler.ExitBackgroundAsync(layer, top.BackgroundType, top.BackgroundParam, top.BackgroundNum, topTouch, transitionType, layerType));
+        IZuUIDialogTransitionTarget? topTarget;
+        bool topTouch;
+        try
+        {
+            var top = TransitionHandler.GetTopTarget(layer);
+            topTarget = top.TransitionTarget;
+            topTouch = top.HasBackgroundTouch;
+            tasks.Add(_HideCloseAsync(exitTarget, transitionType, option.EventParam));
+            tasks.Add(_ShowForegroundAsync(topTarget, transitionType));
+            // Only an exit from the top changes the sub-layer; the backgrounds stacked since the new top entered go.
+            if (option.BeforeTopSubLayer != top.SubLayerNumber)
+                tasks.Add(BackgroundHandler.ExitBackgroundAsync(layer, top.BackgroundType, top.BackgroundParam, top.BackgroundNum, topTouch, transitionType, layerType));
+        }
+        catch
+        {
+            ObserveUnawaited(tasks);
+            throw;
+        }
         await Task.WhenAll(tasks);
         if (topTarget is not null)
         {

@@ -77,7 +77,7 @@ public abstract class ZuUIDialogStrategy : IDisposable
     /// Hands hides that this exit does not await to the facade's async handler, so that their failures are reported
     /// rather than lost; without one, a failure is logged.
     /// </summary>
-    protected static void ObserveUnawaited(List<Task>? tasks)
+    protected internal static void ObserveUnawaited(List<Task>? tasks)
     {
         if (tasks is null)
             return;

@@ -11,6 +11,9 @@ public class ZuUIPageHandler : IDisposable
     /// <summary>Every page made by this handler and not yet disposed, in creation order; not the stack.</summary>
     protected List<IZuUIPageTarget>? mPageList = new();
 
+    // The pages of the running tick: a page's update may dispose pages, which must not shift the walk.
+    private readonly List<IZuUIPageTarget> mUpdatingPages = new();
+
     public enum ZuUIPageTransitionType
     {
         Push = 0,
@@ -71,8 +74,22 @@ public class ZuUIPageHandler : IDisposable
         var pages = mPageList;
         if (pages is null)
             return;
-        for (int i = 0; i < pages.Count; i++)
-            pages[i].UpdatePage();
+        var walk = mUpdatingPages;
+        walk.Clear();
+        walk.AddRange(pages);
+        try
+        {
+            for (int i = 0; i < walk.Count; i++)
+            {
+                // A page disposed earlier in this tick is no longer ticked.
+                if (mPageList is { } live && live.Contains(walk[i]))
+                    walk[i].UpdatePage();
+            }
+        }
+        finally
+        {
+            walk.Clear();
+        }
     }
 
     /// <summary>Forgets the stack and disposes every page, last made first.</summary>
@@ -122,7 +139,16 @@ public class ZuUIPageHandler : IDisposable
             }
             else
             {
-                await PushPageAsync(nextPageTarget, previous, enterParam);
+                bool wasOnStack = IsOnStack(nextPageTarget);
+                try
+                {
+                    await PushPageAsync(nextPageTarget, previous, enterParam);
+                }
+                catch
+                {
+                    await RollBackPushAsync(nextPageTarget, wasOnStack, previous, enterParam);
+                    throw;
+                }
                 below = previous;
             }
             nextPageTarget.PreviousPage = below;
@@ -204,6 +230,29 @@ public class ZuUIPageHandler : IDisposable
     protected virtual T CreateInternal<T>()
         where T : IZuUIPageTarget, new()
         => new();
+
+    // A failed push leaves the handler at the page it had, enabled and focused; the page that failed to come in goes,
+    // unless it already stood on the stack (pushing it again is what failed).
+    private async Task RollBackPushAsync(IZuUIPageTarget failed, bool failedWasOnStack, IZuUIPageTarget? previous, object? enterParam)
+    {
+        if (!failedWasOnStack)
+            await DisposePageTargetAsync(failed);
+        if (previous is not null && IsDisabled(previous))
+            await previous.EnabledAsync(null, enterParam);
+    }
+
+    private static bool IsDisabled(IZuUIPageTarget page)
+        => page is ZuUIPageTarget checkedPage ? checkedPage.CurrentPhase == ZuUIPageTarget.Phase.Disabled : true;
+
+    private bool IsOnStack(IZuUIPageTarget page)
+    {
+        for (var p = CurrentFocusedPageTarget; p is not null; p = p.PreviousPage)
+        {
+            if (ReferenceEquals(p, page))
+                return true;
+        }
+        return false;
+    }
 
     private static async Task PageStartAsync(IZuUIPageTarget next, IZuUIPageTarget? previous, object? param)
     {

@@ -125,6 +125,7 @@ public abstract class ZuUIWindow : ZuUIRootView, IZuUIWindow
         if (mPhase is Phase.Showing or Phase.Visible)
             return;
         var startPhase = mPhase;
+        bool wasActive = SceneObject.ActiveSelf;
         DisposeCancelToken(ContentsSlot);
         DisposeCancelToken(HideSlot);
         var guard = isGuard ? ZuUI.TouchGuardHandler.Guard(WindowName) : null;
@@ -135,9 +136,17 @@ public abstract class ZuUIWindow : ZuUIRootView, IZuUIWindow
         catch
         {
             // A failed show must not leave the window stuck in Showing, where every later show is refused; a hide
-            // that took over meanwhile owns the phase and is left alone.
+            // that took over meanwhile owns the phase and is left alone. The object goes back with the phase: an
+            // invisible window left on screen would make every later hide return at once.
             if (mPhase == Phase.Showing)
+            {
                 mPhase = startPhase;
+                if (EngineObject.Exists(SceneObject) && SceneObject.ActiveSelf != wasActive)
+                {
+                    SceneObject.SetActive(wasActive);
+                    OnWindowActiveChanged(wasActive);
+                }
+            }
             throw;
         }
         finally
