@@ -1,3 +1,4 @@
+using Brask.Core.Tests.Support;
 using Orvel.Application;
 using Orvel.DependencyInjection;
 
@@ -84,7 +85,7 @@ public sealed class KtAppServiceTests : IDisposable
     public async Task OptIn_AnswersWhetherTheChoiceWasStored_AndAppliesTrackingOnlyThen(string outcome, bool expected, string[] applied)
     {
         var optIn = new ScriptedOptIn(outcome);
-        using var service = await ConfiguredAsync(optIn);
+        using var service = await ConfiguredAppService.CreateAsync(optIn);
 
         Assert.Equal(expected, await service.OptIn());
         Assert.Equal(applied, optIn.Applied);
@@ -94,7 +95,7 @@ public sealed class KtAppServiceTests : IDisposable
     public async Task OptOut_AnswersWhetherTheChoiceWasStored_AndForgetsTheDeviceOnlyThen(string outcome, bool expected, string[] applied)
     {
         var optIn = new ScriptedOptIn(outcome);
-        using var service = await ConfiguredAsync(optIn);
+        using var service = await ConfiguredAppService.CreateAsync(optIn);
 
         Assert.Equal(expected, await service.OptOut());
         Assert.Equal(applied.Length == 0 ? [] : ["opt-out"], optIn.Applied);
@@ -130,17 +131,6 @@ public sealed class KtAppServiceTests : IDisposable
         Assert.Equal("sdk down", error.Message);
         Assert.False(service.IsInitialized);
         Assert.DoesNotContain(service.Calls, static c => c.StartsWith("ready", StringComparison.Ordinal) || c == "after");
-    }
-
-    private static async Task<CustomService> ConfiguredAsync(IKtOptInService optIn)
-    {
-        KtBoot.Config.Add(new KtAdjustConfig());
-        var service = new CustomService { OptInChoice = optIn };
-        var services = new ServiceCollection();
-        services.AddSingleton<IApplicationService>(service);
-        service.ConfigureServices(services);
-        await service.ConfigureAsync(services.BuildServiceLocator());
-        return service;
     }
 
     private sealed class StartingService : KtAppService
@@ -187,12 +177,10 @@ public sealed class KtAppServiceTests : IDisposable
 
     private sealed class CustomService : KtAppService
     {
-        public IKtOptInService OptInChoice { get; init; } = new NoOptIn();
-
         public List<string> Calls { get; } = [];
 
         protected override void ConfigureCustomServices(IServiceCollection services)
-            => services.AddSingleton<IKtOptInService>(OptInChoice);
+            => services.AddSingleton<IKtOptInService>(new NoOptIn());
 
         protected override Task OnAppInitializeOnce(bool isBootScene) => Record($"once {isBootScene}");
 
