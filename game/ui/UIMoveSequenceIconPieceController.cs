@@ -20,6 +20,9 @@ public sealed class UIMoveSequenceIconPieceController : KtStandardUIController
     private readonly List<Task> _running = [];
     private int _index;
     private float _wait;
+    private Transform? _punchedGoal;
+    private Vector3 _goalRestScale;
+    private CancellationTokenSource? _goalPunch;
 
     [Inject]
     public UIMoveSequenceIconPieceController(ResourcePackage resourcePackage, ISceneContext sceneContext)
@@ -82,12 +85,49 @@ public sealed class UIMoveSequenceIconPieceController : KtStandardUIController
             await size;
             await piece.HideAsync(useGuard: false);
             parameter.OnComplete?.Invoke();
-            await TweenHelper.PunchScaleAsync(parameter.GoalNode, 1f, 0.3f, 0.3f, 10f, 0f);
+            await PunchGoalAsync(parameter.GoalNode);
         }
         finally
         {
             EngineObject.Destroy(piece.SceneObject);
         }
+    }
+
+    // A punch starts from the goal's rest scale, taken once: one that began while another was still shaking the goal
+    // would otherwise take the shaken scale as its rest and leave the goal a little smaller or bigger each time.
+    private async Task PunchGoalAsync(Transform goal)
+    {
+        StopGoalPunch();
+        if (!ReferenceEquals(goal, _punchedGoal))
+        {
+            _punchedGoal = goal;
+            _goalRestScale = goal.LocalScale;
+        }
+        goal.LocalScale = _goalRestScale;
+        var punch = new CancellationTokenSource();
+        _goalPunch = punch;
+        try
+        {
+            await TweenHelper.PunchScaleAsync(goal, 1f, 0.3f, 0.3f, 10f, 0f, token: punch.Token);
+        }
+        catch (OperationCanceledException) when (punch.IsCancellationRequested)
+        {
+            // A later arrival took the goal over; it ends at the same rest scale.
+        }
+        finally
+        {
+            if (ReferenceEquals(_goalPunch, punch))
+                _goalPunch = null;
+            punch.Dispose();
+        }
+    }
+
+    private void StopGoalPunch()
+    {
+        _goalPunch?.Cancel();
+        _goalPunch = null;
+        if (_punchedGoal is { IsAlive: true } goal)
+            goal.LocalScale = _goalRestScale;
     }
 
     /// <summary>Empties the queue, giving its parameters back to their pool.</summary>

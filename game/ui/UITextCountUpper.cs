@@ -75,9 +75,10 @@ public sealed class UITextCountUpper : Behaviour
     /// <summary>Drops the queued targets and the count under way and shows <paramref name="value"/> at once.</summary>
     public void SetScoreImmediately(int value)
     {
-        StartLoop();
+        // The queue is emptied first: the new loop's first pass runs inside StartLoop and would take a queued target.
         _targets.Clear();
         Show(value);
+        StartLoop();
     }
 
     protected override void Awake() => StartLoop();

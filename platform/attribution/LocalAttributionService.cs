@@ -59,17 +59,17 @@ public sealed class LocalAttributionService : IAttributionService
         }
         _config = config;
         if (config.EffectiveLogLevel <= AttributionLogLevel.Info)
-            EngineLog.Log($"The attribution service started in {config.Environment} for app token {config.MaskedAppToken}, tracking {(_isEnabled ? "on" : "off")}.");
+            EngineLog.Log($"The attribution service started in {config.Environment} for app token {config.MaskedAppToken}, tracking {(_isEnabled ? "on" : "off until it is enabled")}.");
         RecordSessionIfDue();
     }
 
     public void Enable()
     {
-        _isEnabled = true;
+        SetTracking(true);
         RecordSessionIfDue();
     }
 
-    public void Disable() => _isEnabled = false;
+    public void Disable() => SetTracking(false);
 
     public void TrackEvent(AttributionEvent attributionEvent)
     {
@@ -113,7 +113,7 @@ public sealed class LocalAttributionService : IAttributionService
             EngineLog.Log("The attribution service forgot this device.");
         _adid = null;
         _sessionRecorded = false;
-        _isEnabled = false;
+        SetTracking(false);
     }
 
     public void IsEnabled(Action<bool> callback)
@@ -132,6 +132,15 @@ public sealed class LocalAttributionService : IAttributionService
     {
         ArgumentNullException.ThrowIfNull(callback);
         callback(null);
+    }
+
+    // A started service says when tracking changes, so the log tells what the player's choice did.
+    private void SetTracking(bool enabled)
+    {
+        bool changed = enabled != _isEnabled;
+        _isEnabled = enabled;
+        if (changed && _config is { EffectiveLogLevel: <= AttributionLogLevel.Info })
+            EngineLog.Log(enabled ? "Attribution tracking is on." : "Attribution tracking is off.");
     }
 
     private void RecordSessionIfDue()

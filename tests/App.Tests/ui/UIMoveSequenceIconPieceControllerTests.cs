@@ -100,4 +100,22 @@ public sealed class UIMoveSequenceIconPieceControllerTests : IDisposable
         _rig.Await(play, 100);
         _rig.Host.Step(2);
     }
+
+    [Theory]
+    [InlineData(0.3f)]    // each punch starts as the one before it ends
+    [InlineData(0.05f)]   // six punches shake the goal at once
+    public void TheGoal_ComesBackToItsRestScale_AfterOverlappingPunches(float wait)
+    {
+        _goal.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        var rest = _goal.LocalScale;
+        for (int i = 0; i < 100; i++)
+            _controller.Add(new Vector2(64f, 64f), _start, _goal, 0.1f, wait, null);
+
+        var play = _controller.PlaySequenceAsyncIfNeeded();
+        _rig.Await(play, 2200);
+        _rig.Host.Step(2);
+
+        Assert.Equal(rest, _goal.LocalScale);
+        Assert.Empty(Pieces());
+    }
 }

@@ -104,18 +104,27 @@ public sealed class UITextCountUpperTests : IDisposable
         Assert.Equal(["0", "50", "70", "40"], shown.Select(s => s.Text));
     }
 
-    [Fact]
-    public void SetScoreImmediately_DropsTheCountUnderWay()
+    [Theory]
+    [InlineData(10)]   // a count under way
+    [InlineData(0)]    // a target queued in the same frame, not yet taken by the loop
+    public void SetScoreImmediately_DropsTheCountUnderWayAndTheQueue(int framesBefore)
     {
         var (counter, text) = Create();
         counter.SetScoreImmediately(0);
         counter.SetScore(1000);
-        _host.Step(10);
+        _host.Step(framesBefore);
 
         counter.SetScoreImmediately(5);
-        _host.Step(120);
+        Assert.Equal("5", text.Value);
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 120; i++)
+        {
+            _host.Step();
+            shown.Add(text.Value);
+        }
 
-        Assert.Equal(("5", 0), (text.Value, counter.PendingCount));
+        Assert.Equal(["5"], shown);
+        Assert.Equal((5, 0), (counter.Current, counter.PendingCount));
     }
 
     [Fact]

@@ -144,6 +144,26 @@ public sealed class LocalAttributionServiceTests : IDisposable
         Assert.DoesNotContain(AppToken, CreateConfig().ToString());
     }
 
+    public static TheoryData<string, Action<LocalAttributionService, AttributionConfig>, string[]> TrackingSwitches => new()
+    {
+        // The wrapper's start: disabled, then the player's consent switches tracking on.
+        { "allowed after start", static (s, c) => { s.Disable(); s.InitSdk(c); s.Enable(); }, ["off until it is enabled.", "Attribution tracking is on."] },
+        { "refused after start", static (s, c) => { s.Disable(); s.InitSdk(c); s.Disable(); }, ["off until it is enabled."] },
+        { "on from the start", static (s, c) => { s.InitSdk(c); s.Enable(); }, ["tracking on."] },
+        { "opted out later", static (s, c) => { s.InitSdk(c); s.GdprForgetMe(); s.Disable(); }, ["tracking on.", "Attribution tracking is off."] },
+    };
+
+    [Theory, MemberData(nameof(TrackingSwitches))]
+    public void TheLog_SaysWhetherTrackingIsOn_AsItChanges(string what, Action<LocalAttributionService, AttributionConfig> run, string[] expected)
+    {
+        run(CreateService(), CreateConfig());
+
+        string[] lines = _log.Entries.Where(static e => e.Type == LogType.Log).Select(static e => e.Message).ToArray();
+        Assert.True(expected.Length == lines.Length, $"{what}: {string.Join(" | ", lines)}");
+        for (int i = 0; i < expected.Length; i++)
+            Assert.EndsWith(expected[i], lines[i]);
+    }
+
     [Fact]
     public void ASecondStart_IsIgnored()
     {
