@@ -22,6 +22,11 @@ internal static class Program
         }
         if (options.IsHeadless && options.ScreenshotPath is not null)
             return UsageError("--screenshot needs the window: the headless back end draws no pixels.");
+        if (options.DataDirectory is { } dataDirectory && !DataFolderArgument.TryPrepare(dataDirectory, out error))
+        {
+            Console.Error.WriteLine(error);
+            return ExitUsage;
+        }
 
         var hostOptions = new EngineHostOptions
         {

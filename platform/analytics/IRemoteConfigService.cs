@@ -6,6 +6,9 @@ namespace Platform.Analytics;
 /// </summary>
 public interface IRemoteConfigService
 {
+    /// <summary>Where the configured values come from, for messages about them (a file's path, say).</summary>
+    string Origin => "the remote configuration";
+
     /// <summary>What is known of the last fetch.</summary>
     RemoteConfigInfo Info { get; }
 

@@ -10,17 +10,20 @@ namespace Platform.Analytics;
 /// the data folder and never leaves the machine. A line holds "time" (UTC, ISO 8601), "instance_id", "event" and,
 /// when there are any, "params" (texts and numbers; a number that is not finite is written as text). A failed write
 /// is logged and the event dropped, as a phone drops events it cannot queue; it never stops the game. The instance
-/// id lives as long as the process. Main thread only.
+/// id is kept in <see cref="InstanceIdFileName"/> in the data folder, so it is the same on every start until
+/// <see cref="ResetAnalyticsData"/>. Main thread only.
 /// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
     public const string EventsFileName = "analytics-events.jsonl";
 
+    public const string InstanceIdFileName = "analytics-instance-id";
+
     private static readonly Action<Utf8JsonWriter, EventLine> s_writeEvent = WriteEvent;
 
     private readonly JsonLinesFile _file;
     private readonly TimeProvider _clock;
-    private string? _instanceId;
+    private readonly StoredIdFile _instanceId;
 
     /// <param name="dataFolder">The folder of the events file, read at each event.</param>
     /// <param name="clock">The clock of the events' times.</param>
@@ -29,6 +32,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(clock);
         _file = new JsonLinesFile(dataFolder, EventsFileName);
+        _instanceId = new StoredIdFile(dataFolder, InstanceIdFileName, "analytics instance id");
         _clock = clock;
     }
 
@@ -76,9 +80,10 @@ public sealed class LocalAnalyticsService : IAnalyticsService
 
     public Task<string> GetAnalyticsInstanceIdAsync() => Task.FromResult(InstanceId);
 
-    public void ResetAnalyticsData() => _instanceId = null;
+    /// <summary>Forgets the instance id, also on disk; the next event or request makes a new one.</summary>
+    public void ResetAnalyticsData() => _instanceId.Forget();
 
-    private string InstanceId => _instanceId ??= Guid.NewGuid().ToString("N");
+    private string InstanceId => _instanceId.GetOrCreate();
 
     private void Record(string name, AnalyticsParameter[]? parameters, AnalyticsParameter? single)
     {

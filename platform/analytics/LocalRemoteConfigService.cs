@@ -7,7 +7,7 @@ namespace Platform.Analytics;
 /// <summary>
 /// The remote configuration of a desktop, read from <see cref="FileName"/> in the data folder: one JSON object whose
 /// members are the configured values (texts, numbers, booleans; an object or array is kept as its JSON text). A
-/// missing file means nothing is configured, so the defaults stand. A malformed file fails the fetch with an error
+/// missing file means nothing is configured, so the defaults stand; so does a folder in its place, with a warning. A malformed file fails the fetch with an error
 /// that names the file, logged as well, and the values read before stay; the game goes on with them. Main thread only.
 /// </summary>
 public sealed class LocalRemoteConfigService : IRemoteConfigService
@@ -32,6 +32,9 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
 
     /// <summary>The configuration file.</summary>
     public string FilePath => Path.Combine(_dataFolder(), FileName);
+
+    /// <summary>The configuration file.</summary>
+    public string Origin => FilePath;
 
     public IReadOnlyDictionary<string, RemoteConfigValue> AllValues
     {
@@ -61,6 +64,8 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
         string path = FilePath;
+        if (Directory.Exists(path))
+            EngineLog.LogWarning($"The remote configuration {path} is a folder, not a file; the default settings are used. Remove the folder or put a JSON file in its place.");
         try
         {
             _fetched = File.Exists(path) ? Parse(path, File.ReadAllBytes(path)) : new Dictionary<string, RemoteConfigValue>(StringComparer.Ordinal);

@@ -10,18 +10,22 @@ namespace Platform.Attribution;
 /// in the data folder and never leaves the machine. Each line holds "time" (UTC, ISO 8601), "kind" ("session",
 /// "event" or "forget_me"), "environment" and "adid"; an event line adds "token" and, when set, "callback_params",
 /// "partner_params", "revenue", "currency" and "deduplication_id". The app token is never written. The session is
-/// recorded once the service is both started and enabled; the device id (adid) is made then and lives as long as
-/// the process, or until the device is forgotten. A failed write is logged, reported to the failure handler and
+/// recorded once the service is both started and enabled; the device id (adid) is taken then from
+/// <see cref="DeviceIdFileName"/> in the data folder, or made and kept there, so it is the same on every start until
+/// the device is forgotten. A failed write is logged, reported to the failure handler and
 /// the line dropped; it never stops the game. The advertising id does not exist on a desktop. Main thread only.
 /// </summary>
 public sealed class LocalAttributionService : IAttributionService
 {
     public const string EventsFileName = "attribution-events.jsonl";
 
+    public const string DeviceIdFileName = "attribution-device-id";
+
     private static readonly Action<Utf8JsonWriter, Line> s_writeLine = WriteLine;
 
     private readonly JsonLinesFile _file;
     private readonly TimeProvider _clock;
+    private readonly StoredIdFile _deviceId;
     private AttributionConfig? _config;
     private bool _isEnabled = true;
     private bool _sessionRecorded;
@@ -40,6 +44,7 @@ public sealed class LocalAttributionService : IAttributionService
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(clock);
         _file = new JsonLinesFile(dataFolder, EventsFileName);
+        _deviceId = new StoredIdFile(dataFolder, DeviceIdFileName, "attribution device id");
         _clock = clock;
     }
 
@@ -112,6 +117,7 @@ public sealed class LocalAttributionService : IAttributionService
         if (_config.EffectiveLogLevel == AttributionLogLevel.Verbose)
             EngineLog.Log("The attribution service forgot this device.");
         _adid = null;
+        _deviceId.Forget();
         _sessionRecorded = false;
         SetTracking(false);
     }
@@ -147,7 +153,7 @@ public sealed class LocalAttributionService : IAttributionService
     {
         if (_config is null || !_isEnabled || _sessionRecorded)
             return;
-        string adid = _adid ?? Guid.NewGuid().ToString("N");
+        string adid = _adid ?? _deviceId.GetOrCreate();
         if (!TryWrite(new Line("session", _config.Environment, adid, null), out string? failure))
         {
             _config.SessionFailureDelegate?.Invoke(new AttributionSessionResult(_adid, failure));

@@ -5,7 +5,8 @@ namespace Platform.IO;
 
 /// <summary>
 /// A file that grows by one JSON object per line. Each line is appended and flushed to disk on its own, so a crash
-/// can cut only the line being written; the file is never rewritten. Main thread only.
+/// can cut only the line being written; the file is never rewritten. A symbolic link in the file's place is refused,
+/// so a link planted in the data folder cannot make the game append to a file elsewhere. Main thread only.
 /// </summary>
 internal sealed class JsonLinesFile
 {
@@ -24,7 +25,7 @@ internal sealed class JsonLinesFile
     public string FilePath => Path.Combine(_folder(), _fileName);
 
     /// <summary>Appends the object whose members <paramref name="writeMembers"/> writes, as one line.</summary>
-    /// <exception cref="IOException">The file cannot be opened or written.</exception>
+    /// <exception cref="IOException">The file cannot be opened or written, or is a symbolic link.</exception>
     /// <exception cref="UnauthorizedAccessException">The file or its folder is not writable.</exception>
     public void Append<TState>(TState state, Action<Utf8JsonWriter, TState> writeMembers)
     {
@@ -39,6 +40,7 @@ internal sealed class JsonLinesFile
 
         string path = FilePath;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        ThrowIfLink(path);
         using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
         if (stream.Length > 0)
         {
@@ -52,12 +54,20 @@ internal sealed class JsonLinesFile
     }
 
     /// <summary>Makes sure the file can be opened for appending, creating it empty when it is missing.</summary>
-    /// <exception cref="IOException">The file cannot be opened.</exception>
+    /// <exception cref="IOException">The file cannot be opened, or is a symbolic link.</exception>
     /// <exception cref="UnauthorizedAccessException">The file or its folder is not writable.</exception>
     public void EnsureWritable()
     {
         string path = FilePath;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        ThrowIfLink(path);
         using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+    }
+
+    private static void ThrowIfLink(string path)
+    {
+        // A dangling link counts too: opening it would create its target.
+        if (new FileInfo(path).LinkTarget is not null)
+            throw new IOException($"{path} is a symbolic link; nothing is written through it. Remove the link so that the file can be made in the data folder.");
     }
 }

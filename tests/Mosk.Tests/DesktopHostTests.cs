@@ -44,6 +44,31 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Contains("Usage: Mosk", result.StandardError, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, bool> UnusableDataFolders => new()
+    {
+        { "a-file", true },
+        { "a-file", false },             // the same answer before any window is opened
+        { "a-file/saves", true },        // a folder cannot be made under a file
+    };
+
+    [Theory, MemberData(nameof(UnusableDataFolders))]
+    public async Task ADataFolderThatCannotBeOne_IsOneSentence_AndExitsTwo(string relative, bool headless)
+    {
+        File.WriteAllText(Path.Combine(_dir, "a-file"), "not a folder");
+        string folder = Path.Combine(_dir, relative);
+        string[] args = headless ? ["--headless", "--frames", "1", "--data-dir", folder] : ["--frames", "1", "--data-dir", folder];
+
+        var result = await DesktopProcess.RunAsync(WithoutDisplay(), args);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        string message = result.StandardError.Trim();
+        Assert.DoesNotContain('\n', message);
+        Assert.Contains(folder, message, StringComparison.Ordinal);
+        Assert.Contains("folder", message, StringComparison.Ordinal);
+        Assert.DoesNotContain("already exists", message, StringComparison.Ordinal);
+        Assert.DoesNotContain("Could not find", message, StringComparison.Ordinal);
+    }
+
     [WindowedFact]
     public async Task Windowed_RunsSixtyFrames_AndItsScreenshotIsNotBlank()
     {

@@ -14,6 +14,9 @@ public sealed class KtFirebaseRemoteConfig : IDisposable
     private readonly IRemoteConfigService _sdk;
     private readonly Dictionary<string, RemoteConfigValue> _values = new(StringComparer.Ordinal);
 
+    /// <summary>Where the values come from (the local file's path on a desktop), for messages that name a bad value.</summary>
+    public string Origin => _sdk.Origin;
+
     /// <summary>How long a fetch may take, in real time, before the start-up goes on with what it has.</summary>
     public TimeSpan FetchTimeout { get; set; } = TimeSpan.FromSeconds(10);
 

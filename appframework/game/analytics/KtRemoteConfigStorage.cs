@@ -17,6 +17,9 @@ public sealed class KtRemoteConfigStorage
         _firebase = firebase;
     }
 
+    /// <inheritdoc cref="KtFirebaseRemoteConfig.Origin"/>
+    public string Origin => _firebase.RemoteConfig.Origin;
+
     /// <inheritdoc cref="KtFirebaseRemoteConfig.GetLong"/>
     public long GetLong(string key, long defaultValue = 0) => _firebase.RemoteConfig.GetLong(key, defaultValue);
 

@@ -15,6 +15,7 @@ public sealed class KtLegalConsentRepository : IKtLegalConsentRepository
 
     private readonly KtRemoteConfigStorage _remoteConfigStorage;
     private KtLegalConsentEntity? _entityCache;
+    private bool _hasWarnedOfRemoteVersion;
 
     [Inject]
     public KtLegalConsentRepository(KtRemoteConfigStorage remoteConfigStorage)
@@ -30,11 +31,26 @@ public sealed class KtLegalConsentRepository : IKtLegalConsentRepository
 
     /// <summary>
     /// The published version; <see cref="DefaultPrivacyPolicyVersion"/> until a fetch succeeded. A value beyond 32
-    /// bits is clamped, never wrapped into a small or negative one.
+    /// bits is clamped, never wrapped into a small or negative one. A value that is no 64-bit whole number (a text,
+    /// a boolean, an object, 1e20) is ignored with a warning, as if none were published.
     /// </summary>
     public int GetRemotePrivacyPolicyVersion()
     {
-        long version = _remoteConfigStorage.GetLong(PrivacyPolicyVersionKey, DefaultPrivacyPolicyVersion);
+        long version;
+        try
+        {
+            version = _remoteConfigStorage.GetLong(PrivacyPolicyVersionKey, DefaultPrivacyPolicyVersion);
+        }
+        catch (FormatException e)
+        {
+            // An unusable published version must not lock the player out of every start.
+            if (!_hasWarnedOfRemoteVersion)
+            {
+                _hasWarnedOfRemoteVersion = true;
+                EngineLog.LogWarning($"\"{PrivacyPolicyVersionKey}\" in {_remoteConfigStorage.Origin} is ignored: {e.Message} The start goes on as if it were not set.");
+            }
+            version = DefaultPrivacyPolicyVersion;
+        }
         return (int)Math.Clamp(version, int.MinValue, int.MaxValue);
     }
 

@@ -1,0 +1,77 @@
+using App.Tests.Support;
+using Brask.Core;
+using Engine;
+
+namespace App.Tests.Scenes;
+
+/// <summary>Hostile remote settings and data-folder entries: the start goes on, and the log says what was ignored.</summary>
+public sealed class StartUpResilienceTests : IDisposable
+{
+    private readonly GameStartFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string> UnusableRemoteVersions => new()
+    {
+        """{"privacy_policy_version": "two"}""",
+        """{"privacy_policy_version": true}""",
+        """{"privacy_policy_version": [2]}""",
+        """{"privacy_policy_version": {"v": 2}}""",
+        """{"privacy_policy_version": 1e20}""",
+        """{"privacy_policy_version": 1e300}""",
+        """{"privacy_policy_version": -1e300}""",
+    };
+
+    [Theory, MemberData(nameof(UnusableRemoteVersions))]
+    public void AnUnusableRemoteVersion_IsIgnoredWithAWarning_AndTheStoredConsentStands(string remoteConfig)
+    {
+        _game.WriteRemoteConfig(remoteConfig);
+        using var log = new LogCapture();
+        _game.Start(beforeEntry: () => StoreConsent(version: 1));
+
+        _game.Host.RunUntil(() => IsTouchable(_game.FindActive<KtStandardTitleScreen>()), 600);
+
+        Assert.NotEqual(KtBootState.Failed, KtBoot.State);
+        Assert.Null(_game.FindActive<KtStandardBirthdayDialog>());
+        string path = Path.Combine(_game.DataDirectory, "remote-config.json");
+        Assert.Contains(log.Entries, entry => entry.Type == LogType.Warning
+            && entry.Message.Contains(path, StringComparison.Ordinal)
+            && entry.Message.Contains("\"privacy_policy_version\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnUnusableRemoteVersion_OnAFirstStart_AsksForConsentAndStoresTheDefaultVersion()
+    {
+        _game.WriteRemoteConfig("""{"privacy_policy_version": "soon"}""");
+        _game.Start();
+
+        _game.WaitFor<KtStandardBirthdayDialog>();
+        var repository = new KtLegalConsentRepository(KtAppService.Instance!.RemoteConfigStorage!);
+
+        Assert.Equal(KtLegalConsentRepository.DefaultPrivacyPolicyVersion, repository.GetRemotePrivacyPolicyVersion());
+    }
+
+    [Fact]
+    public void AFolderAtTheRemoteConfiguration_IsReportedByPath_AndTheDefaultsStand()
+    {
+        string path = Path.Combine(_game.DataDirectory, "remote-config.json");
+        Directory.CreateDirectory(path);
+        using var log = new LogCapture();
+        _game.Start(beforeEntry: () => StoreConsent(version: 1));
+
+        _game.Host.RunUntil(() => IsTouchable(_game.FindActive<KtStandardTitleScreen>()), 600);
+
+        Assert.Contains(log.Entries, entry => entry.Type == LogType.Warning
+            && entry.Message.Contains(path, StringComparison.Ordinal) && entry.Message.Contains("folder", StringComparison.Ordinal));
+    }
+
+    private static bool IsTouchable(KtStandardTitleScreen? title) => title is not null && title.IsUIEnabled;
+
+    private static void StoreConsent(int version)
+    {
+        KtCommonPlayerStorage.CountryCode = "JP";
+        KtCommonPlayerStorage.PrivacyPolicyVersion = version;
+        KtCommonPlayerStorage.IsOptOut = false;
+        KtPlayerStorage.Save();
+    }
+}
