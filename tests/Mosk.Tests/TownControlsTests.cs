@@ -51,7 +51,12 @@ public sealed class TownControlsTests : IDisposable
     private void PlayWithTheMouse(string display)
     {
         var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        using var backend = StartInTheTown(out var options);
+        GameProcessState.Reset();
+        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0 };
+        using var backend = new RaylibBackend(options);
+        using var host = new EngineHost(backend, options);
+        _host = host;
+        StartInTheTown();
         var mouse = XdoTool.ForWindow(display, options.ProductName);
         var camera = _scene!.MainCamera;
         var target = camera.FollowTargetBasic;
@@ -121,21 +126,17 @@ public sealed class TownControlsTests : IDisposable
         StepUntil(() => Input.GetMouseButton(0), "the left button");
         Step(2);
         mouse.Button(1, down: false);
-        var toasts = _scene.Locator!.GetRequiredService<UITownToastController>();
-        StepUntil(() => toasts.Toast?.Message is not null, "the locked area's message");
+        var toasts = _scene.Locator!.GetRequiredService<UIToastController>();
+        StepUntil(() => toasts.Toast is { IsShowing: true }, "the locked area's message");
         Assert.Equal("Finish area 2 first!", toasts.Toast!.Message);
         Step(40);
         backend.SaveScreenshot(Path.Combine(folder, "town-locked-area.png"));
-        _host!.Quit();
+        host.Quit();
     }
 
     // A returning player whose first area is finished, so the town has room to pan around the current one.
-    private RaylibBackend StartInTheTown(out EngineHostOptions options)
+    private void StartInTheTown()
     {
-        GameProcessState.Reset();
-        options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0 };
-        var backend = new RaylibBackend(options);
-        _host = new EngineHost(backend, options);
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         KtCommonPlayerStorage.CountryCode = "JP";
         KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
@@ -154,7 +155,6 @@ public sealed class TownControlsTests : IDisposable
         StepUntil(() => State == MainSceneStateMachineStateId.Idle && footer.OnConstruction.ListenerCount > 0 && KtUI.TouchGuard is not KtTouchGuard { IsGuarded: true }, "the town");
         Step(30);
         _isWatchingIdle = true;
-        return backend;
     }
 
     private MainSceneStateMachineStateId State => _scene!.StateMachinePresenter!.StateMachine.CurrentMainStateId;

@@ -39,19 +39,19 @@ public sealed class LockedAreaMessageTests : IDisposable
         _game.Start(beforeEntry: () => GamePlayer.SeedSave(coins: 0, completedRegions));
         _player.StartFromTitle();
         _player.WaitForState(Idle);
-        var toasts = _player.Main.Locator!.GetRequiredService<UITownToastController>();
+        var toasts = _player.Main.Locator!.GetRequiredService<UIToastController>();
         var (point, tapped) = OnScreen(area);
 
         _player.ClearStates();
         _game.Click(point);
         _player.Host.RunUntil(() => _player.State != Idle, 30);
-        Assert.Equal(message, toasts.Toast?.Message);
+        Assert.Equal(message, toasts.Toast is { IsShowing: true } shown ? shown.Message : null);
         _player.WaitForState(Idle);
 
         Assert.Equal([Idle, FocusRegion, Idle], _player.States);
         Assert.Equal(tapped, _player.RegionInTheMiddle);   // the focus is kept either way
-        _player.Host.Step((int)(UITownToast.ShowSeconds * 60f) + 1);
-        Assert.Null(toasts.Toast?.Message);
+        _player.Host.Step((int)(UIToast.DefaultShowSeconds * 60f) + 1);
+        Assert.False(toasts.Toast is { IsShowing: true });
     }
 
     // A point of an area of the kind, where the screen shows its ground clear of the header and the footer.
