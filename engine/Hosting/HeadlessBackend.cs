@@ -1,18 +1,25 @@
+using Engine.Audio;
+
 namespace Engine.Hosting;
 
 /// <summary>
 /// The back end without a window: nothing is shown, the screen size is whatever the test says, and links the game
-/// opens are recorded instead of opened.
+/// opens and the sounds it plays are recorded instead.
 /// </summary>
 public sealed class HeadlessBackend : IEngineBackend
 {
     private readonly List<string> _openedUrls = new();
+    private readonly IAudioDevice _previousAudio;
     private bool _disposed;
 
     public HeadlessBackend(int screenWidth = 540, int screenHeight = 960)
     {
         SetScreenSize(screenWidth, screenHeight);
+        _previousAudio = AudioDevice.Install(Audio);
     }
+
+    /// <summary>What would have been played, installed as the audio device for the back end's life.</summary>
+    public RecordingAudioDevice Audio { get; } = new();
 
     public bool IsHeadless => true;
 
@@ -54,7 +61,16 @@ public sealed class HeadlessBackend : IEngineBackend
     public void SaveScreenshot(string path)
         => throw new NotSupportedException("The headless back end draws no pixels; screenshots need the window back end.");
 
-    public void Dispose() => _disposed = true;
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        // Only hand the device back if nothing replaced it since.
+        if (ReferenceEquals(AudioDevice.Current, Audio))
+            AudioDevice.Install(_previousAudio);
+        Audio.Dispose();
+    }
 
     internal void RecordOpenedUrl(string url) => _openedUrls.Add(url);
 }

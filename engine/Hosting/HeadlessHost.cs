@@ -88,6 +88,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The scripted platform input; what is set here is read at the start of the next frame.</summary>
     public RawInput Input => Host.RawInput;
 
+    /// <summary>Every sound played, stopped, paused or changed in volume, with its frame and time.</summary>
+    public Audio.RecordingAudioDevice Audio => Backend.Audio;
+
     /// <summary>What the debug overlay recorded in the last frame, in drawing order.</summary>
     public OverlayDrawList DrawList => DebugOverlay.DrawList;
 

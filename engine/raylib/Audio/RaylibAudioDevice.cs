@@ -17,8 +17,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public RaylibAudioDevice()
     {
-        RaylibApi.InitAudioDevice();
-        IsAvailable = RaylibApi.IsAudioDeviceReady();
+        IsAvailable = QuietAudioStart.Open(out _);
         if (!IsAvailable)
             EngineLog.LogWarning("No sound device could be opened; the game runs without sound.");
     }

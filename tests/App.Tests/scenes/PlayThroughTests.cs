@@ -153,14 +153,13 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void SpentEnergy_DisablesTheSpin_AndItsRecoveryOnTheClock_EnablesItInTheOpenDialog()
     {
-        // A returning player with one energy left: the table's first rows pay back 1, 1, then nothing.
+        // A returning player with one energy left: the table's first row pays no energy back.
         _game.Start(beforeEntry: () => GamePlayer.SeedSave(coins: 0, energy: 1));
         _player.StartFromTitle();
         _player.WaitForState(MainSceneStateMachineStateId.Idle);
         _player.Tap("GotoSpinButton");
         _player.WaitForState(MainSceneStateMachineStateId.SpinIdle);
-        for (int spin = 0; spin < 3; spin++)
-            _player.Spin(Clock);
+        _player.Spin(Clock);
         Assert.Equal(0, _player.Info.Energy);
         var spinButton = (KtProtoButton)_player.FindButton("SpinButton")!;
         Assert.False(spinButton.IsButtonEnabled);
@@ -239,15 +238,16 @@ public sealed class PlayThroughTests : IDisposable
                 _player.WaitForState(MainSceneStateMachineStateId.SpinIdle);
                 _player.Tap("SpinButton");
                 Assert.Equal(MainSceneStateMachineStateId.Spinning, _player.State);
-                // The first row pays 400 coins and one energy, for the one spent.
-                Assert.Equal((coins + 400, energy), (_player.Info.Coin, _player.Info.Energy));
+                // The first row pays 500 coins and no energy, for the one spent.
+                Assert.Equal((coins + 500, energy - 1), (_player.Info.Coin, _player.Info.Energy));
                 break;
             case QuitPoint.WhileTheBuildingGrows:
                 _player.Tap("ConstructionButton");
                 _player.WaitForState(MainSceneStateMachineStateId.ConstructionIdle);
+                int cost = _player.Repository.GetBy(FirstRegion).Chips[0].LevelEntity!.Cost;
                 _player.Tap("ChipButton0");
                 Assert.Equal(MainSceneStateMachineStateId.ConstructionSequence, _player.State);
-                Assert.Equal(coins - 100, _player.Info.Coin);
+                Assert.Equal(coins - cost, _player.Info.Coin);
                 break;
             case QuitPoint.OnTheRegionCompleteDialog:
                 _player.Tap("ConstructionButton");

@@ -47,10 +47,18 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         StartGuarded(EnterAsync);
     }
 
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        _cameraSystem.Update();
+    }
+
     public override void OnExit()
     {
         base.OnExit();
         _cameraSystem.EndMove();
+        // Another state moves the camera next: a coast or an eased zoom would fight it.
+        _cameraSystem.StopMotion();
         _stayCamera = false;
     }
 
@@ -87,6 +95,7 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         Subscriptions.Add(input.OnMove.HbSubscribe(OnMove));
         Subscriptions.Add(input.OnEndMove.HbSubscribe(OnEndMove));
         Subscriptions.Add(input.OnPinch.HbSubscribe(OnPinch));
+        Subscriptions.Add(input.OnZoom.HbSubscribe(OnZoom));
     }
 
     private async Task ShowProgressPieceAsync()
@@ -138,6 +147,14 @@ public sealed class MainSceneIdleState : MainSceneStateBase
     private void OnMove(KtInputCommand input) => _cameraSystem.Move(input, _gameConfig.CameraSettings.CameraMoveSpeed);
 
     private void OnEndMove(KtInputCommand input) => _cameraSystem.EndMove();
+
+    private void OnZoom(MouseZoomEvent zoom)
+    {
+        if (zoom.IsEased)
+            _cameraSystem.ZoomSmoothlyAt(zoom.ScreenPoint, zoom.Notches);
+        else
+            _cameraSystem.ZoomAt(zoom.ScreenPoint, zoom.Notches);
+    }
 
     private void OnPinch(PinchEvent pinch)
     {
