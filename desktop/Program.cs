@@ -105,7 +105,16 @@ internal static class Program
         }
 
         host.Quit();
-        KeyValueStore.Shared.Save();
+        try
+        {
+            KeyValueStore.Shared.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only data folder says so here; the run's last changes are not kept.
+            EngineLog.LogError(e.Message);
+            return ExitFailed;
+        }
         return 0;
     }
 
