@@ -107,7 +107,8 @@ internal static class Program
         host.Quit();
         try
         {
-            KeyValueStore.Shared.Save();
+            // Saves the player's store and leaves nothing of the game behind in the process.
+            GameEntry.End();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -70,7 +70,11 @@ public sealed class UISaveRepairedDialog : Behaviour
             return;
         _shownVersion = SaveRepairs.Version;
         if (!SaveRepairs.Any)
+        {
+            // A new game in the same process has nothing to say.
+            Hide();
             return;
+        }
         var (heading, body) = SaveRepairText.Compose(SaveRepairs.Store, SaveRepairs.Records);
         Show(heading, body);
     }
