@@ -37,6 +37,7 @@ public static class MainSceneBuilder
         var detector = input.AddComponent<InputDetector>();
         detector.InputComponent = inputComponent;
         detector.PinchDetector = pinch;
+        input.AddComponent<EscapeKeyHandler>();
         var mouseZoom = input.AddComponent<InputMouseZoomDetector>();
         mouseZoom.Handler = handler;
         detector.MouseZoomDetector = mouseZoom;
