@@ -100,6 +100,18 @@ public sealed partial class KeyValueStore
     /// <summary>Forgets the shared store; unsaved changes are dropped.</summary>
     public static void CloseShared() => s_shared = null;
 
+    /// <summary>Forgets the shared store and lets go of every folder's lock this process holds, as its exit would; unsaved changes are dropped.</summary>
+    public static void CloseAll()
+    {
+        s_shared = null;
+        lock (s_locks)
+        {
+            foreach (var held in s_locks.Values)
+                held.Dispose();
+            s_locks.Clear();
+        }
+    }
+
     // The rename step is a parameter so that tests can make it fail like a crash between write and rename.
     internal static KeyValueStore Open(string directory, Action<string, string> replaceFile)
     {
@@ -152,6 +164,25 @@ public sealed partial class KeyValueStore
         ArgumentNullException.ThrowIfNull(value);
         ThrowIfNotStorable(value, nameof(value));
         Set(key, new Entry(EntryKind.String, 0, 0f, value));
+    }
+
+    /// <summary>Copies the value under <paramref name="fromKey"/>, whatever its kind, to <paramref name="toKey"/>.</summary>
+    /// <returns>True when <paramref name="toKey"/> changed; false when it held that value already or <paramref name="fromKey"/> holds nothing.</returns>
+    public bool CopyValue(string fromKey, string toKey)
+    {
+        ArgumentNullException.ThrowIfNull(fromKey);
+        if (!_entries.TryGetValue(fromKey, out var entry) || HasEqualValues(fromKey, toKey))
+            return false;
+        Set(toKey, entry);
+        return true;
+    }
+
+    /// <summary>True when both keys hold a value of the same kind and the same value.</summary>
+    public bool HasEqualValues(string firstKey, string secondKey)
+    {
+        ArgumentNullException.ThrowIfNull(firstKey);
+        ArgumentNullException.ThrowIfNull(secondKey);
+        return _entries.TryGetValue(firstKey, out var first) && _entries.TryGetValue(secondKey, out var second) && first.Equals(second);
     }
 
     public void DeleteKey(string key)
