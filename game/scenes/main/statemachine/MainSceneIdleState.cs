@@ -102,7 +102,8 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         Subscriptions.Add(input.OnPinch.HbSubscribe(OnPinch));
         Subscriptions.Add(input.OnZoom.HbSubscribe(OnZoom));
         // Escape on the town with nothing open asks whether to quit.
-        Subscriptions.Add(EscapeKeyHandler.SetFallback(() => KtAsync.StartGuardAsync(_quitController.ShowAsync)));
+        if (input.GetComponent<EscapeKeyHandler>() is { } escape)
+            Subscriptions.Add(escape.SetFallback(() => KtAsync.StartGuardAsync(_quitController.ShowAsync)));
     }
 
     private async Task ShowProgressPieceAsync()
