@@ -85,7 +85,8 @@ public sealed class ReelSystemLotteryEngine
                 hardToGet ? HardToGetMinSpinSpeed : MinSpinSpeed,
                 decayDuration,
                 hardToGet ? HardToGetDecayCurvePower : DecayCurvePower,
-                StopWait);
+                StopWait,
+                hardToGet);
             _parameters.Add(parameter);
         }
 
