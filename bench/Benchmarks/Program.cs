@@ -4,5 +4,17 @@ namespace Benchmarks;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args)
+    {
+        switch (args.Length > 0 ? args[0] : null)
+        {
+            case Crypto.Cipher128Processes.Command:
+                return Crypto.Cipher128Processes.Run(args);
+            case Crypto.Cipher128Processes.ChildCommand:
+                return Crypto.Cipher128Processes.MeasureInThisProcess();
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

@@ -2,20 +2,13 @@ namespace Engine;
 
 /// <summary>
 /// One frame of input, derived from <see cref="RawInput"/>: keys and buttons with their pressed and released edges,
-/// the mouse, and touches with phases. When the platform reports no touch points the mouse stands in: the left
-/// button is finger 0; a right-drag or the wheel moves fingers 0 and 1 apart or together, a two-finger pinch.
+/// the mouse, and touches with phases. When the platform reports no touch points the left mouse button stands in as
+/// finger 0. The wheel and the right button make no touches: a simulated finger that lands and lifts within a few
+/// frames reads as a tap, so a game reads them as the mouse's own (<see cref="MouseScrollDelta"/>, button 1).
 /// Main thread only; <see cref="Update"/> allocates nothing.
 /// </summary>
 public sealed class InputState
 {
-    /// <summary>Distance in pixels between the two simulated fingers when a pinch starts.</summary>
-    public const float PinchStartSpread = 100f;
-
-    /// <summary>How much one wheel notch spreads (or, turned back, closes) the simulated fingers, in pixels.</summary>
-    public const float PinchSpreadPerNotch = 20f;
-
-    private const float MinPinchSpread = 10f;
-
     // The mouse axes read a tenth of the pixel movement, the usual sensitivity for look controls.
     private const float MouseAxisScale = 0.1f;
 
@@ -34,12 +27,6 @@ public sealed class InputState
     private int _pointCount;
 
     private bool _hasMouse;
-    private bool _isRightPinching;
-    private Vector2 _rightPinchCenter;
-    private bool _isWheelPinching;
-    private Vector2 _wheelCenter;
-    private float _wheelSpread;
-    private float _wheelPending;
 
     public int TouchCount => _touchCount;
 
@@ -120,19 +107,12 @@ public sealed class InputState
             TouchesFromMouse = false;
         else if (!cancel && _activeCount == 0)
             TouchesFromMouse = true;
-        if (cancel)
+        if (!cancel)
         {
-            StopSimulatedPinches();
-        }
-        else if (raw.TouchPointCount > 0)
-        {
-            StopSimulatedPinches();
             for (int i = 0; i < raw.TouchPointCount; i++)
                 AddPoint(raw.GetTouchPointId(i), raw.GetTouchPointPosition(i));
-        }
-        else
-        {
-            SimulateTouchesWithMouse();
+            if (raw.TouchPointCount == 0 && _buttonsNow[0])
+                AddPoint(0, MousePosition);
         }
         Track(cancel);
     }
@@ -171,71 +151,6 @@ public sealed class InputState
         Array.Copy(_pointIds, _activeIds, _pointCount);
         Array.Copy(_pointPositions, _activePositions, _pointCount);
         _activeCount = _pointCount;
-    }
-
-    private void SimulateTouchesWithMouse()
-    {
-        var mouse = MousePosition;
-        if (_buttonsNow[0])
-        {
-            StopSimulatedPinches();
-            AddPoint(0, mouse);
-            return;
-        }
-
-        if (_buttonsNow[1])
-        {
-            _isWheelPinching = false;
-            if (!_isRightPinching)
-            {
-                _isRightPinching = true;
-                _rightPinchCenter = mouse;
-            }
-            // Dragging away from where the button went down spreads the fingers; dragging back closes them.
-            var half = new Vector2(PinchStartSpread / 2f, 0f) + (mouse - _rightPinchCenter);
-            AddPoint(0, _rightPinchCenter - half);
-            AddPoint(1, _rightPinchCenter + half);
-            return;
-        }
-        _isRightPinching = false;
-
-        float notches = MouseScrollDelta.y;
-        if (notches != 0f)
-        {
-            if (!_isWheelPinching)
-            {
-                // The fingers land this frame and move by the wheel's amount in the next, so a pinch sees the change.
-                _isWheelPinching = true;
-                _wheelCenter = mouse;
-                _wheelSpread = PinchStartSpread;
-                _wheelPending = notches * PinchSpreadPerNotch;
-            }
-            else
-            {
-                _wheelSpread = MathF.Max(MinPinchSpread, _wheelSpread + _wheelPending + notches * PinchSpreadPerNotch);
-                _wheelPending = 0f;
-            }
-        }
-        else if (_isWheelPinching && _wheelPending != 0f)
-        {
-            _wheelSpread = MathF.Max(MinPinchSpread, _wheelSpread + _wheelPending);
-            _wheelPending = 0f;
-        }
-        else
-        {
-            _isWheelPinching = false;
-            return;
-        }
-        var offset = new Vector2(_wheelSpread / 2f, 0f);
-        AddPoint(0, _wheelCenter - offset);
-        AddPoint(1, _wheelCenter + offset);
-    }
-
-    private void StopSimulatedPinches()
-    {
-        _isRightPinching = false;
-        _isWheelPinching = false;
-        _wheelPending = 0f;
     }
 
     private void AddPoint(int id, Vector2 position)

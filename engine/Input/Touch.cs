@@ -11,7 +11,7 @@ public readonly struct Touch
         Phase = phase;
     }
 
-    /// <summary>Stable for the life of the touch; on a desktop the mouse is finger 0 (and 1 while simulating a pinch).</summary>
+    /// <summary>Stable for the life of the touch; on a desktop the left mouse button is finger 0.</summary>
     public int FingerId { get; }
 
     public Vector2 Position { get; }

@@ -22,8 +22,7 @@ public sealed class RecyclablePool<T> : IDisposable
 
     private IProducerConsumerCollection<T>? _bag;
 
-    // The most recently released object of a concurrent pool, taken and put back with one atomic operation; the
-    // bag holds the rest.
+    // One free object of a concurrent pool, taken and put back with one atomic operation; the bag holds the rest.
     private T? _latest;
     private readonly Action<IRecyclable> _disposeImpl;
 
@@ -50,6 +49,15 @@ public sealed class RecyclablePool<T> : IDisposable
     {
         if (_isConcurrent)
         {
+            // The bag first: on one thread it holds objects only while the slot is full, and those were released
+            // after the slot's, so the newest still comes back first.
+            var bag = Unsafe.As<ConcurrentRecyclableBag<T>?>(_bag);
+            if (bag is not null && bag.TryTake(out var taken))
+            {
+                taken.InternalContext.ReferenceCount = 1;
+                return taken;
+            }
+
             var latest = _latest;
             if (latest is not null && Interlocked.CompareExchange(ref _latest, null, latest) == latest)
             {
@@ -57,9 +65,7 @@ public sealed class RecyclablePool<T> : IDisposable
                 return latest;
             }
         }
-
-        var bag = _bag;
-        if (bag is not null && bag.TryTake(out var pooled))
+        else if (_bag is { } bag && bag.TryTake(out var pooled))
         {
             // Reset already ran when it came back.
             ReinitializeInstance(pooled);
@@ -120,9 +126,18 @@ public sealed class RecyclablePool<T> : IDisposable
         if (_disposed)
             return;
 
-        // A release below 0 (one too many) is not 0 either, so the object is never pooled twice.
         ref var count = ref recyclable.InternalContext.ReferenceCount;
-        if ((_isConcurrent ? Interlocked.Decrement(ref count) : --count) != 0)
+        if (_isConcurrent)
+        {
+            // A holder that sees the last reference is alone: nobody else may add one to an object they do not
+            // hold, so the atomic decrement is only needed while several share it.
+            if (Volatile.Read(ref count) == 1)
+                count = 0;
+            else if (Interlocked.Decrement(ref count) != 0)
+                return;
+        }
+        // A release below 0 (one too many) is not 0 either, so the object is never pooled twice.
+        else if (--count != 0)
             return;
 
         recyclable.ResetMembers();
@@ -131,12 +146,10 @@ public sealed class RecyclablePool<T> : IDisposable
 
         if (_isConcurrent)
         {
-            // The newest release takes the quick slot, so the next rent hands it back; the one it displaces goes
-            // to the bag.
-            var displaced = Interlocked.Exchange(ref _latest, item);
-            if (displaced is not null)
-                _bag?.TryAdd(displaced);
-            // A racing Dispose or ClearCache may have missed the object that was just put in the slot.
+            // The quick slot takes a release while it is empty, the bag the rest.
+            if (_latest is not null || Interlocked.CompareExchange(ref _latest, item, null) is not null)
+                _bag?.TryAdd(item);
+            // A racing Dispose or ClearCache may have missed the object that was just pooled.
             if (_disposed)
                 Volatile.Write(ref _latest, null);
             return;

@@ -37,6 +37,9 @@ public sealed class CameraSettings
     /// <summary>Factor of a pinch's zoom.</summary>
     public float CameraZoomSpeed = 50f;
 
+    /// <summary>Share of its speed a flung map keeps after one second of coasting (0 stops at once, 1 never slows).</summary>
+    public float CameraFlingDecelerationRate = 0.135f;
+
     /// <summary>Raised by whatever edits these settings while the game runs; the main scene re-applies them.</summary>
     public readonly UIEvent OnChange = new();
 }

@@ -43,8 +43,8 @@ public static class GameEntry
         SceneManager.LoadSceneAsync(BootScene);
     }
 
-    /// <summary>The async handler over the framework's async manager and the resource handler over the engine's resources.</summary>
-    private static void InstallUIHostAdapters()
+    /// <summary>The async handler over the framework's async manager, the resource handler over the engine's resources and the touch guard over the framework's.</summary>
+    internal static void InstallUIHostAdapters()
     {
         s_templateProvider?.Dispose();
         s_templateProvider = Resources.Store.AddProvider(new TemplateResourceProvider());
@@ -54,5 +54,9 @@ public static class GameEntry
         if (ZuUI.HasResourceHandler)
             ZuUI.ResourceHandler.Dispose();
         ZuUI.ResourceHandler = new AppUIResourceHandler();
+        // The map's input checks the UI system's guard; it must see the framework's guarded transitions.
+        if (ZuUI.HasTouchGuardHandler)
+            ZuUI.TouchGuardHandler.Dispose();
+        ZuUI.TouchGuardHandler = new AppUITouchGuardHandler();
     }
 }

@@ -4,12 +4,14 @@ using Vantor.Core;
 namespace Brask.Core;
 
 /// <summary>
-/// Reads the engine's touches each frame; only when the engine reports none, the mouse buttons 0 to 2 stand in,
-/// each as the finger of its button number. Main thread only; reading allocates nothing.
+/// Reads the engine's touches each frame; only when the engine reports none, the left and middle mouse buttons stand
+/// in, each as the finger of its button number. The right button is no finger: on a desktop it zooms, and a right
+/// click must not read as a tap. Main thread only; reading allocates nothing.
 /// </summary>
 public sealed class KtEngineInputAdapter : IKtInputAdapter
 {
     private const int MouseButtonCount = 3;
+    private const int RightButton = 1;
 
     private HbRefList<KtInputInfo> mInputInfos = new(16);
     private HbRefList<KtInputInfo> mTempInputInfos = new(16);
@@ -31,6 +33,8 @@ public sealed class KtEngineInputAdapter : IKtInputAdapter
         HbFloat2 mouse = Engine.Input.MousePosition;
         for (int button = 0; button < MouseButtonCount; button++)
         {
+            if (button == RightButton)
+                continue;
             bool pressed = Engine.Input.GetMouseButtonDown(button);
             bool released = Engine.Input.GetMouseButtonUp(button);
             if (!pressed && !released && !Engine.Input.GetMouseButton(button))

@@ -3,13 +3,15 @@ using System.Security.Cryptography;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace Benchmarks.Crypto;
 
 /// <summary>
 /// The vector twin on a machine without 256-bit integer lanes (the runtime is told to leave them unused, so the
 /// four-lane path runs) beside the platform's ChaCha20 AEAD, at 10 double rounds over 1 MiB. The goal: within 1.5x
-/// of the native cipher, allocating nothing. Runs its own short job; pass no --job.
+/// of the native cipher, allocating nothing. Runs its own short job; pass no --job. The code generated for the path
+/// is settled per process, so the goal is checked over many: see <see cref="Cipher128Processes"/>.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Without256BitLanes))]
@@ -52,6 +54,12 @@ public class Cipher128Benchmarks
     private sealed class Without256BitLanes : ManualConfig
     {
         public Without256BitLanes()
-            => AddJob(Job.ShortRun.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_EnableAVX2", "0")).WithId("NoAvx2"));
+        {
+            // A process already without the lanes (a child of the process runner) measures both cases in itself.
+            if (!Avx2.IsSupported)
+                AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance).WithId("InProcess"));
+            else
+                AddJob(Job.ShortRun.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_EnableAVX2", "0")).WithId("NoAvx2"));
+        }
     }
 }

@@ -10,6 +10,11 @@ public readonly partial struct Qsvb
     private const int Step4Bytes = 4 * BlockBytes;
 
     /// <summary>Four blocks per step in 128-bit lanes; a last, shorter step XORs only what remains.</summary>
+    /// <remarks>
+    /// Compiled fully optimised at once: the profile-guided recompile gave code about a quarter slower in some
+    /// processes, for the rest of their lives.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Transform128(ReadOnlySpan<byte> source, Span<byte> target, in StateValue state, byte maxTurn, uint counter)
     {
         int length = source.Length;
@@ -39,6 +44,7 @@ public readonly partial struct Qsvb
     /// XORs the 256 keystream bytes of the four blocks whose counter values are the lanes of
     /// <paramref name="lanes"/> with the 256 bytes at <paramref name="input"/> into <paramref name="output"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Block4(in StateValue s, int rounds, Vector128<uint> lanes, ref byte input, ref byte output)
     {
         Vector128<uint> x0 = s.State1, x1 = s.State2, x2 = s.State3, x3 = s.State4;

@@ -38,6 +38,9 @@ public static class MainSceneBuilder
         var detector = input.AddComponent<InputDetector>();
         detector.InputComponent = inputComponent;
         detector.PinchDetector = pinch;
+        var mouseZoom = input.AddComponent<InputMouseZoomDetector>();
+        mouseZoom.Handler = handler;
+        detector.MouseZoomDetector = mouseZoom;
 
         var canvasObject = new SceneObject("MainCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -6,15 +6,17 @@ using ZuUISystem;
 namespace App.Systems.Inputs;
 
 /// <summary>
-/// The map's gestures: taps and drags from the framework's input commands, and a two-finger pinch. While a pinch
-/// runs, drags do not move; a second finger landing ends the drag in progress.
+/// The map's gestures: taps and drags from the framework's input commands, a two-finger pinch, and the mouse's zoom.
+/// While a pinch runs, drags do not move; a second finger landing ends the drag in progress.
 /// </summary>
 public sealed class InputDetector : Behaviour
 {
     [SerializeField] private KtInputComponent? _inputComponent;
     [SerializeField] private InputPinchDetector? _pinchDetector;
+    [SerializeField] private InputMouseZoomDetector? _mouseZoomDetector;
     private Action<KtTouchRequest>? _onTouch;
     private Action<PinchEvent>? _onPinch;
+    private Action<MouseZoomEvent>? _onMouseZoom;
     private bool _isPinching;
 
     public KtInputComponent? InputComponent
@@ -29,6 +31,12 @@ public sealed class InputDetector : Behaviour
         set => _pinchDetector = value;
     }
 
+    public InputMouseZoomDetector? MouseZoomDetector
+    {
+        get => _mouseZoomDetector;
+        set => _mouseZoomDetector = value;
+    }
+
     public HbEvent<KtInputCommand> OnTap { get; } = new();
 
     public HbEvent<KtInputCommand> OnBeginMove { get; } = new();
@@ -39,6 +47,9 @@ public sealed class InputDetector : Behaviour
     public HbEvent<KtInputCommand> OnEndMove { get; } = new();
 
     public HbEvent<PinchEvent> OnPinch { get; } = new();
+
+    /// <summary>The wheel or a right-drag; dropped under the UI touch guard, as touches are.</summary>
+    public HbEvent<MouseZoomEvent> OnZoom { get; } = new();
 
     public bool IsPinching => _isPinching;
 
@@ -54,6 +65,11 @@ public sealed class InputDetector : Behaviour
             _onPinch = HandlePinch;
             pinch.OnPinch.On += _onPinch;
         }
+        if (_mouseZoomDetector is { } mouse)
+        {
+            _onMouseZoom = HandleMouseZoom;
+            mouse.OnZoom.On += _onMouseZoom;
+        }
     }
 
     protected override void OnDestroy()
@@ -62,14 +78,17 @@ public sealed class InputDetector : Behaviour
             input.OnTouchEvent.On -= _onTouch;
         if (_onPinch is not null && _pinchDetector is { } pinch)
             pinch.OnPinch.On -= _onPinch;
+        if (_onMouseZoom is not null && _mouseZoomDetector is { } mouse)
+            mouse.OnZoom.On -= _onMouseZoom;
         _onTouch = null;
         _onPinch = null;
+        _onMouseZoom = null;
     }
 
     private void HandleTouch(KtTouchRequest request)
     {
         var commands = request.Commands;
-        if (commands.Count == 0 || (ZuUI.HasTouchGuardHandler && ZuUI.TouchGuardHandler.IsGuarded))
+        if (commands.Count == 0 || IsGuarded)
             return;
         for (int i = 0; i < commands.Count; i++)
         {
@@ -101,4 +120,12 @@ public sealed class InputDetector : Behaviour
             OnEndMove.Invoke(default);
         OnPinch.Invoke(pinch);
     }
+
+    private void HandleMouseZoom(MouseZoomEvent zoom)
+    {
+        if (!IsGuarded)
+            OnZoom.Invoke(zoom);
+    }
+
+    private static bool IsGuarded => ZuUI.HasTouchGuardHandler && ZuUI.TouchGuardHandler.IsGuarded;
 }

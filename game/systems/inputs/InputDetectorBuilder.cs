@@ -18,6 +18,9 @@ public static class InputDetectorBuilder
         var detector = root.AddComponent<InputDetector>();
         detector.InputComponent = root.AddComponent<KtInputComponent>();
         detector.PinchDetector = root.AddComponent<InputPinchDetector>();
+        var mouseZoom = root.AddComponent<InputMouseZoomDetector>();
+        mouseZoom.Handler = handler;
+        detector.MouseZoomDetector = mouseZoom;
         return detector;
     }
 }

@@ -195,6 +195,14 @@ public sealed class MainStateSequenceTests : IDisposable
 
         var start = follow.Position;
         Drag(mouse, centre, centre + new Vector2(-150f, 100f));
+        // The released drag coasts to a stop first.
+        for (int i = 0; i < 600; i++)
+        {
+            var before = follow.Position;
+            _game.Host.Step();
+            if (follow.Position == before)
+                break;
+        }
         var panned = follow.Position;
         Assert.True(Vector3.Distance(start, panned) > 1f, $"The drag did not pan: {start} → {panned}.");
 

@@ -13,9 +13,9 @@ namespace App.Tests.Support;
 /// </summary>
 internal sealed class MapWorld : IDisposable
 {
-    public MapWorld(double frameSeconds = 1.0 / 60.0)
+    public MapWorld(double frameSeconds = 1.0 / 60.0, EngineHostOptions? options = null)
     {
-        Host = HeadlessHost.Create(frameSeconds: frameSeconds);
+        Host = HeadlessHost.Create(options, frameSeconds: frameSeconds);
         Data = new GameDataFixture(shippedMasterData: true);
         GameContent.Register();
         Repository = Data.Load();

@@ -92,35 +92,24 @@ public sealed class InputStateTests
         Assert.False(_state.GetKey(KeyCode.A));
     }
 
+    // A finger simulated for the wheel or the right button lands and lifts within a few frames: a tap to whatever
+    // reads touches. Both stay the mouse's own.
     [Fact]
-    public void ARightDrag_SimulatesAPinch_WhoseSpreadFollowsTheDrag()
-    {
-        _raw.MousePosition = new Vector2(200, 300);
-        _raw.SetMouseButton(1, true);
-        var began = Frame();
-        _raw.MousePosition = new Vector2(230, 300);
-        var moved = Frame();
-        _raw.SetMouseButton(1, false);
-        var ended = Frame();
-
-        Assert.Equal([(0, TouchPhase.Began, 150f, 300f, 0f, 0f), (1, TouchPhase.Began, 250f, 300f, 0f, 0f)], began.Select(Row));
-        Assert.Equal([(0, TouchPhase.Moved, 120f, 300f, -30f, 0f), (1, TouchPhase.Moved, 280f, 300f, 30f, 0f)], moved.Select(Row));
-        Assert.Equal([TouchPhase.Ended, TouchPhase.Ended], ended.Select(t => t.Phase));
-    }
-
-    [Fact]
-    public void TheWheel_SimulatesAPinch_ThatLandsMovesAndLifts()
+    public void TheWheelAndTheRightButton_MakeNoTouches_AndReachTheMouseState()
     {
         _raw.MousePosition = new Vector2(100, 100);
         _raw.AddScroll(new Vector2(0, 2));
-        var landed = Frame();
+        Assert.Empty(Frame());
+        Assert.Equal(new Vector2(0, 2), _state.MouseScrollDelta);
         Assert.Equal(Vector2.Zero, _raw.ScrollDelta);   // the frame took the wheel movement
-        var spread = Frame();
-        var lifted = Frame();
 
-        Assert.Equal([(0, TouchPhase.Began, 50f, 100f, 0f, 0f), (1, TouchPhase.Began, 150f, 100f, 0f, 0f)], landed.Select(Row));
-        Assert.Equal([(0, TouchPhase.Moved, 30f, 100f, -20f, 0f), (1, TouchPhase.Moved, 170f, 100f, 20f, 0f)], spread.Select(Row));
-        Assert.Equal([TouchPhase.Ended, TouchPhase.Ended], lifted.Select(t => t.Phase));
+        _raw.SetMouseButton(1, true);
+        Assert.Empty(Frame());
+        Assert.Equal(Vector2.Zero, _state.MouseScrollDelta);
+        _raw.MousePosition = new Vector2(100, 160);
+        Assert.Empty(Frame());
+        Assert.Equal((true, new Vector2(0, 60)), (_state.GetMouseButton(1), _state.MouseDelta));
+        _raw.SetMouseButton(1, false);
         Assert.Empty(Frame());
     }
 

@@ -186,6 +186,34 @@ public sealed class RecyclablePoolTests
     }
 
     [Fact]
+    public void ConcurrentPool_RentedAndReleasedFromManyThreads_NeverHandsOneObjectToTwoHolders()
+    {
+        const int Rounds = 20_000;
+        using var pool = new RecyclablePool<ConcurrentProbe>();
+        int shared = 0;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = 4 };
+
+        // Each round holds up to three objects at once, so the quick slot and the bag are both in play.
+        Parallel.For(0, Rounds, options, i =>
+        {
+            var held = new ConcurrentProbe[1 + i % 3];
+            for (int d = 0; d < held.Length; d++)
+            {
+                held[d] = pool.Rent();
+                if (Interlocked.Increment(ref held[d].Holders) != 1)
+                    Interlocked.Increment(ref shared);
+            }
+            for (int d = 0; d < held.Length; d++)
+            {
+                Interlocked.Decrement(ref held[d].Holders);
+                held[d].Dispose();
+            }
+        });
+
+        Assert.Equal(0, shared);
+    }
+
+    [Fact]
     public void ObjectMadeOutsideAnyPool_CountsNothingAndDisposesQuietly()
     {
         var probe = new Probe();

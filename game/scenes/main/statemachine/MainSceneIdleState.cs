@@ -20,12 +20,14 @@ public sealed class MainSceneIdleState : MainSceneStateBase
     private readonly CameraSystem _cameraSystem;
     private readonly GameConfig _gameConfig;
     private readonly IPlayerInfoRepository _playerInfoRepository;
+    private readonly UIToastController _toastController;
     private bool _stayCamera;
     private bool _isWaitingProgressPiece;
 
     [Inject]
     public MainSceneIdleState(UIConstructionProgressPieceController progressPieceController, UIFooterWindowController footerWindowController,
-        ISceneContext sceneContext, MapSystem mapSystem, CameraSystem cameraSystem, GameConfig gameConfig, IPlayerInfoRepository playerInfoRepository)
+        ISceneContext sceneContext, MapSystem mapSystem, CameraSystem cameraSystem, GameConfig gameConfig, IPlayerInfoRepository playerInfoRepository,
+        UIToastController toastController)
     {
         _progressPieceController = progressPieceController;
         _footerWindowController = footerWindowController;
@@ -34,6 +36,7 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         _cameraSystem = cameraSystem;
         _gameConfig = gameConfig;
         _playerInfoRepository = playerInfoRepository;
+        _toastController = toastController;
     }
 
     public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.Idle;
@@ -47,10 +50,18 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         StartGuarded(EnterAsync);
     }
 
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        _cameraSystem.Update();
+    }
+
     public override void OnExit()
     {
         base.OnExit();
         _cameraSystem.EndMove();
+        // Another state moves the camera next: a coast or an eased zoom would fight it.
+        _cameraSystem.StopMotion();
         _stayCamera = false;
     }
 
@@ -87,6 +98,7 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         Subscriptions.Add(input.OnMove.HbSubscribe(OnMove));
         Subscriptions.Add(input.OnEndMove.HbSubscribe(OnEndMove));
         Subscriptions.Add(input.OnPinch.HbSubscribe(OnPinch));
+        Subscriptions.Add(input.OnZoom.HbSubscribe(OnZoom));
     }
 
     private async Task ShowProgressPieceAsync()
@@ -108,8 +120,17 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         return Task.CompletedTask;
     }
 
+    /// <summary>The message of BUILD once every building of the town is built.</summary>
+    public const string TownFinishedMessage = "Your town is finished: every building is built!";
+
     private async Task OpenConstructionAsync()
     {
+        // A finished town has no list to open: say so, and leave the footer where it is.
+        if (!_mapSystem.TryGetCurrentRegion(out _))
+        {
+            _toastController.Show(TownFinishedMessage);
+            return;
+        }
         await _footerWindowController.HideAsync();
         ChangeState(MainSceneStateMachineStateId.ConstructionIdle);
     }
@@ -138,6 +159,14 @@ public sealed class MainSceneIdleState : MainSceneStateBase
     private void OnMove(KtInputCommand input) => _cameraSystem.Move(input, _gameConfig.CameraSettings.CameraMoveSpeed);
 
     private void OnEndMove(KtInputCommand input) => _cameraSystem.EndMove();
+
+    private void OnZoom(MouseZoomEvent zoom)
+    {
+        if (zoom.IsEased)
+            _cameraSystem.ZoomSmoothlyAt(zoom.ScreenPoint, zoom.Notches);
+        else
+            _cameraSystem.ZoomAt(zoom.ScreenPoint, zoom.Notches);
+    }
 
     private void OnPinch(PinchEvent pinch)
     {

@@ -1,3 +1,4 @@
+using App.Systems.Cameras;
 using App.Systems.Map;
 using App.Tests.Support;
 using Engine;
@@ -32,29 +33,130 @@ public sealed class CameraSystemTests : IDisposable
         Assert.True(MathF.Abs(p.x - area.Min.x) < 1e-3f || MathF.Abs(p.x - area.Max.x) < 1e-3f || MathF.Abs(p.z - area.Min.z) < 1e-3f || MathF.Abs(p.z - area.Max.z) < 1e-3f);
     }
 
-    [Fact]
-    public void Panning_MovesAgainstTheDrag_FasterWhenFartherOut()
+    public static TheoryData<float, int, bool> Coasts => new()
     {
-        float Pan(float radius)
+        // deceleration setting, frames held still before the release, whether the released drag moves on
+        { 0.135f, 0, true },
+        { 0f, 0, false },     // the setting can switch coasting off
+        { 0.5f, 30, false },  // a drag that stopped before its release stays put
+    };
+
+    [Theory, MemberData(nameof(Coasts))]
+    public void AReleasedDrag_CoastsAsTheSettingSays_AndComesToRest(float decelerationRate, int heldStillFrames, bool coasts)
+    {
+        _world.Config.CameraSettings.CameraFlingDecelerationRate = decelerationRate;
+        var released = Fling(heldStillFrames);
+        int frames = CoastToRest();
+
+        Assert.True(frames < 600, "The coast never came to rest.");
+        Assert.Equal(coasts, Vector3.Distance(released, FollowPoint.Position) > 1f);
+    }
+
+    [Fact]
+    public void ALowerDeceleration_CoastsFarther()
+    {
+        float CoastOf(float rate)
         {
-            _world.Camera.FollowTargetBasic.SetTransform(_world.Region(1, 1).MapObject.Transform, radius);
-            var before = FollowPoint.Position;
-            _world.CameraSystem.BeginMove(new Vector2(300f, 500f));
-            _world.CameraSystem.Move(new Vector2(310f, 500f), 3f);
-            _world.CameraSystem.EndMove();
-            return Vector3.Distance(before, FollowPoint.Position);
+            _world.Config.CameraSettings.CameraFlingDecelerationRate = rate;
+            var released = Fling(heldStillFrames: 0);
+            Assert.True(CoastToRest() < 600);
+            return Vector3.Distance(released, FollowPoint.Position);
         }
 
-        _world.Host.Step();
-        float near = Pan(75f);
-        float far = Pan(300f);
+        float brisk = CoastOf(0.135f);
+        float gentle = CoastOf(0.5f);
 
-        Assert.Equal(2f, far / near, 3);   // √(300 / 75)
-        // Without a begun drag nothing moves.
-        var rest = FollowPoint.Position;
-        _world.CameraSystem.Move(new Vector2(0f, 0f), 3f);
-        Assert.Equal(rest, FollowPoint.Position);
+        Assert.True(gentle > brisk * 1.5f, $"{gentle} vs {brisk}");
     }
+
+    // From the middle of the town, a quick 30 px drag over six frames, optionally held still before the release;
+    // returns where it was let go.
+    private Vector3 Fling(int heldStillFrames)
+    {
+        var centre = new SceneObject("Town centre");
+        centre.Transform.Position = _world.Map.GetCameraMovableArea().Bounds.center;
+        _world.Camera.EnableBasicCamera(centre.Transform, CameraSystem.DefaultRadiusForRegion, null, null);
+        _world.Host.Step();
+        var system = _world.CameraSystem;
+        system.BeginMove(new Vector2(270f, 300f));
+        for (int i = 1; i <= 6 + heldStillFrames; i++)
+        {
+            system.Move(new Vector2(270f, 300f + (Math.Min(i, 6) * 5f)), 3f);
+            system.Update();
+            _world.Host.Step();
+        }
+        system.EndMove();
+        return FollowPoint.Position;
+    }
+
+    // Frames until the follow point stops moving.
+    private int CoastToRest()
+    {
+        for (int frames = 0; frames < 600; frames++)
+        {
+            var before = FollowPoint.Position;
+            _world.CameraSystem.Update();
+            _world.Host.Step();
+            if (FollowPoint.Position == before)
+                return frames;
+        }
+        return 600;
+    }
+
+    public static TheoryData<float, float, float> ZoomsAbout => new()
+    {
+        // screen point, notches
+        { 270f, 480f, 3f },
+        { 60f, 880f, 2.5f },    // near a corner, zooming in
+        { 500f, 100f, -1.5f },  // zooming out about the bottom right
+    };
+
+    [Theory, MemberData(nameof(ZoomsAbout))]
+    public void ZoomAt_KeepsTheGroundUnderThePoint_AndAsManyNotchesBackReturn(float x, float y, float notches)
+    {
+        _world.Camera.EnableBasicCamera(_world.Region(1, 1).MapObject.Transform, CameraSystem.DefaultRadiusForRegion, null, null);
+        _world.Host.RunUntil(() => !_world.Camera.IsBlending, maxFrames: 120);
+        var point = new Vector2(x, y);
+        var ground = CameraTestGeometry.GroundUnder(_world, point);
+        var startPoint = FollowPoint.Position;
+
+        _world.CameraSystem.ZoomAt(point, notches);
+        _world.Host.Step();
+        Assert.Equal(CameraSystem.DefaultRadiusForRegion * MathF.Pow(CameraSystem.ZoomFactorPerNotch, notches), _world.Camera.FollowTargetBasic.GetRadius(), 2);
+        Assert.True(Vector2.Distance(_world.ScreenOf(ground), point) < 1f, $"{_world.ScreenOf(ground)} left {point}");
+
+        _world.CameraSystem.ZoomAt(point, -notches);
+        _world.Host.Step();
+        Assert.Equal(CameraSystem.DefaultRadiusForRegion, _world.Camera.FollowTargetBasic.GetRadius(), 2);
+        Assert.True(Vector3.Distance(startPoint, FollowPoint.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void ZoomSmoothlyAt_EasesInOverFrames_ToTheSameZoomAsAtOnce_WithinTheLimits()
+    {
+        var point = new Vector2(200f, 600f);
+        _world.CameraSystem.ZoomSmoothlyAt(point, 1f);
+        _world.CameraSystem.ZoomSmoothlyAt(point, 1f);
+        _world.CameraSystem.Update();
+        float first = _world.Camera.FollowTargetBasic.GetRadius();
+        int frames = 1;
+        for (; frames < 60 && _world.Camera.FollowTargetBasic.GetRadius() > 300f * 0.85f * 0.85f + 1e-3f; frames++)
+            _world.CameraSystem.Update();
+
+        Assert.InRange(first, 300f * 0.85f * 0.85f + 1f, 300f - 1f);   // a part of the way in the first frame
+        Assert.InRange(frames, 3, 40);
+        Assert.Equal(300f * 0.85f * 0.85f, _world.Camera.FollowTargetBasic.GetRadius(), 2);
+
+        _world.CameraSystem.ZoomSmoothlyAt(point, 40f);
+        for (int i = 0; i < 60; i++)
+            _world.CameraSystem.Update();
+        Assert.Equal(_world.Config.CameraSettings.CameraTargetRadiusMin, _world.Camera.FollowTargetBasic.GetRadius());
+        _world.CameraSystem.ZoomSmoothlyAt(point, -40f);
+        for (int i = 0; i < 60; i++)
+            _world.CameraSystem.Update();
+        Assert.Equal(_world.Config.CameraSettings.CameraTargetRadiusMax, _world.Camera.FollowTargetBasic.GetRadius());
+    }
+
 
     [Theory]
     [InlineData(-100000f, 400f)]   // pinching in far: out to the farthest distance

@@ -124,11 +124,11 @@ public sealed class KtTouchManagerTests : IDisposable
             ["Began 0 5,6", "Moved 0 7,6", "Ended 0 7,6"]
         },
         {
-            // The engine simulates a pinch with the right button: fingers 0 and 1 spread about the press point.
-            "the right mouse button is a simulated pinch",
+            // The right button zooms on a desktop: no finger, so a right click is never a tap.
+            "the right mouse button is no finger",
             2,
             ["at 200,300; mouse 1 on", "at 210,300", "mouse 1 off"],
-            ["Began 0 150,300; Began 1 250,300", "Moved 0 140,300; Moved 1 260,300", "Ended 0 140,300; Ended 1 260,300"]
+            ["", "", ""]
         },
         {
             // Without any touch the adapter reads the buttons itself; the middle button is finger 2.
