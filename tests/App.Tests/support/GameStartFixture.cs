@@ -160,7 +160,8 @@ public sealed class GameStartFixture : IDisposable
 
     private static bool IsSettled(Behaviour view) => view is not KtProtoWindow window || window.IsIdle;
 
-    private void Stop()
+    /// <summary>Ends the run as the desktop does (quit, then save), leaving the data folder for the next <see cref="Start"/>.</summary>
+    public void Stop()
     {
         if (_host is null)
             return;
