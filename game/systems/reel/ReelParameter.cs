@@ -23,12 +23,8 @@ public sealed class ReelParameter : RecyclableBase
 
     public float StopWait { get; private set; }
 
-    /// <summary>The last reel of a rare result, which takes the long, slow way to its stop.</summary>
-    public bool IsHardToGet { get; private set; }
-
-    public void Set(PictorialPattern pict, int adjustedIndex, float spinWait, float defaultSpinSpeed, float minSpinSpeed, float decayDurationSeconds, float decayCurvePower, float stopWait, bool isHardToGet = false)
+    public void Set(PictorialPattern pict, int adjustedIndex, float spinWait, float defaultSpinSpeed, float minSpinSpeed, float decayDurationSeconds, float decayCurvePower, float stopWait)
     {
-        IsHardToGet = isHardToGet;
         Pict = pict;
         AdjustedIndex = adjustedIndex;
         SpinWait = spinWait;
@@ -47,6 +43,5 @@ public sealed class ReelParameter : RecyclableBase
         SpinWait = 0;
         DecayDurationSeconds = 0;
         DecayCurvePower = 0;
-        IsHardToGet = false;
     }
 }

@@ -85,13 +85,13 @@ public sealed class ReelSystemLotteryEngine
                 hardToGet ? HardToGetMinSpinSpeed : MinSpinSpeed,
                 decayDuration,
                 hardToGet ? HardToGetDecayCurvePower : DecayCurvePower,
-                StopWait,
-                hardToGet);
+                StopWait);
             _parameters.Add(parameter);
         }
 
         var result = RecyclableAllocator.Allocate<LotteryResult>();
         result.Set(CalcCoin(normalCount, bigCount), energyCount, effect, _parameters);
+        result.IsHardToGet = isLast;
         return result;
     }
 }

@@ -49,8 +49,7 @@ public sealed class MainSceneSpinStartState : MainSceneStateBase
         }
         Context.LotteryResult = result;
         _slotMachineDialogController.TrySpin(result);
-        var reels = result.ReelParameters;
-        _spinSounds.Begin(reels.Count, reels.Count > 0 && reels[^1].IsHardToGet);
+        _spinSounds.Begin(result.ReelParameters.Count, result.IsHardToGet);
         await EngineTask.WaitWhile(_slotMachineDialogController, static c => c.IsSlotMachineIdle, cancellationToken: SceneToken);
         ChangeState(MainSceneStateMachineStateId.Spinning);
     }
