@@ -106,7 +106,17 @@ internal static class Program
         }
 
         host.Quit();
-        KeyValueStore.Shared.Save();
+        try
+        {
+            // Saves the player's store and leaves nothing of the game behind in the process.
+            GameEntry.End();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only data folder says so here; the run's last changes are not kept.
+            EngineLog.LogError(e.Message);
+            return ExitFailed;
+        }
         return 0;
     }
 

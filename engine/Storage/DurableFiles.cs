@@ -30,6 +30,31 @@ public static class DurableFiles
         }
     }
 
+    /// <summary>
+    /// Gives the file at <paramref name="existing"/> a second name, <paramref name="link"/>, in the same file system:
+    /// the content stays reachable under the new name after the old one is replaced. False where the platform or the
+    /// file system has no hard links, or refuses; nothing is made then.
+    /// </summary>
+    public static bool TryHardLink(string existing, string link)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(existing);
+        ArgumentException.ThrowIfNullOrEmpty(link);
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
+            return false;
+        try
+        {
+            return Link(existing, link) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Link(string existing, string link);
+
     [DllImport("libc", EntryPoint = "open", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int Open(string path, int flags);

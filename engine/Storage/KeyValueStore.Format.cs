@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -8,38 +9,48 @@ namespace Engine;
 // Floats that JSON numbers cannot hold are written as the strings "NaN", "Infinity" and "-Infinity".
 public sealed partial class KeyValueStore
 {
-    private void Write(Stream stream)
+    private static readonly JsonWriterOptions s_writerOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    // The file's text is made in one buffer kept for the store's life, so a save allocates no text of its own.
+    private readonly ArrayBufferWriter<byte> _text = new(4096);
+    private Utf8JsonWriter? _writer;
+
+    private ReadOnlySpan<byte> Format()
     {
-        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-        using var writer = new Utf8JsonWriter(stream, options);
+        _text.ResetWrittenCount();
+        var writer = _writer ??= new Utf8JsonWriter(_text, s_writerOptions);
+        writer.Reset(_text);
         writer.WriteStartObject();
-        writer.WriteNumber("format", FormatVersion);
-        writer.WriteStartObject("entries");
+        writer.WriteNumber("format"u8, FormatVersion);
+        writer.WriteStartObject("entries"u8);
         foreach (var (key, entry) in _entries)
         {
             writer.WriteStartObject(key);
             switch (entry.Kind)
             {
                 case EntryKind.Int:
-                    writer.WriteNumber("int", entry.Int);
+                    writer.WriteNumber("int"u8, entry.Int);
                     break;
                 case EntryKind.Float when float.IsFinite(entry.Float):
-                    writer.WriteNumber("float", entry.Float);
+                    writer.WriteNumber("float"u8, entry.Float);
                     break;
                 case EntryKind.Float:
-                    writer.WriteString("float", entry.Float.ToString(CultureInfo.InvariantCulture));
+                    writer.WriteString("float"u8, float.IsNaN(entry.Float) ? "NaN"u8 : entry.Float > 0f ? "Infinity"u8 : "-Infinity"u8);
                     break;
                 default:
-                    writer.WriteString("string", entry.String);
+                    writer.WriteString("string"u8, entry.String);
                     break;
             }
             writer.WriteEndObject();
         }
         writer.WriteEndObject();
         writer.WriteEndObject();
+        writer.Flush();
+        return _text.WrittenSpan;
     }
 
-    private void Read(byte[] bytes)
+    // Reads a whole file into entries, or throws saying what is wrong with it.
+    private static void Read(byte[] bytes, Dictionary<string, Entry> entries)
     {
         using var document = JsonDocument.Parse(bytes);
         var root = document.RootElement;
@@ -49,11 +60,11 @@ public sealed partial class KeyValueStore
             throw new InvalidDataException("the format number is missing");
         if (version != FormatVersion)
             throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"format {version} is not known; this build reads format {FormatVersion}"));
-        if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
+        if (!root.TryGetProperty("entries", out var members) || members.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the entries object is missing");
 
-        foreach (var property in entries.EnumerateObject())
-            _entries[property.Name] = ReadEntry(property);
+        foreach (var property in members.EnumerateObject())
+            entries[property.Name] = ReadEntry(property);
     }
 
     private static Entry ReadEntry(JsonProperty property)

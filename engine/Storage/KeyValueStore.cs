@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Engine;
 
@@ -11,7 +10,10 @@ namespace Engine;
 /// <remarks>
 /// The file is replaced atomically: the new content goes to a temporary file in the same folder, is flushed to disk,
 /// and is then renamed over the old file, so a crash at any point leaves either the old or the new file whole.
-/// A file that cannot be read is never ignored: opening throws, naming it, after moving it aside.
+/// The file a save replaces is kept as the previous generation (<see cref="PreviousFileName"/>), itself replaced
+/// only after the new file is in place, so a crash at any step leaves at least one whole file.
+/// A file that cannot be read is never ignored: opening moves it aside and loads the previous generation in its
+/// place, or starts empty when that is unreadable too, and says so in <see cref="Recovery"/>.
 /// One process owns a folder's store: opening takes a lock (<see cref="LockFileName"/>) that it keeps until it
 /// exits, so a second process opening the same folder is refused instead of overwriting the first one's saves.
 /// </remarks>
@@ -22,6 +24,9 @@ public sealed partial class KeyValueStore
 
     /// <summary>The name of the lock file beside <see cref="FileName"/>, held by the process that owns the store.</summary>
     public const string LockFileName = FileName + ".lock";
+
+    /// <summary>The name of the previous generation of <see cref="FileName"/>: the file as it was before the last save.</summary>
+    public const string PreviousFileName = FileName + ".bak";
 
     private const string TempSuffix = ".tmp";
 
@@ -40,7 +45,9 @@ public sealed partial class KeyValueStore
     {
         Directory = Path.GetFullPath(directory);
         FilePath = Path.Combine(Directory, FileName);
+        PreviousFilePath = Path.Combine(Directory, PreviousFileName);
         _replaceFile = replaceFile;
+        NewTemporaryNames();
     }
 
     /// <summary>
@@ -59,9 +66,26 @@ public sealed partial class KeyValueStore
     /// <summary>The full path of the store's file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Opens the store in <paramref name="directory"/> (created when missing) and reads its file if there is one.</summary>
-    /// <exception cref="InvalidDataException">The file is unreadable; it has been moved aside and the message names both paths.</exception>
-    /// <exception cref="IOException">Another process has the store open, or the folder cannot be written; the message says which.</exception>
+    /// <summary>The full path of the previous generation of the store's file.</summary>
+    public string PreviousFilePath { get; }
+
+    /// <summary>What opening found wrong with the file and did about it; null when the file was read as it was (or there was none).</summary>
+    public KeyValueStoreRecovery? Recovery { get; private set; }
+
+    /// <summary>
+    /// True when the data folder cannot be written: the store was read, but <see cref="Save"/> fails, saying so.
+    /// </summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>
+    /// Opens the store in <paramref name="directory"/> (created when missing) and reads its file if there is one. An
+    /// unreadable file is moved aside and the previous generation read instead; see <see cref="Recovery"/>.
+    /// </summary>
+    /// <exception cref="IOException">
+    /// Another process has the store open, or its file or lock is something the store cannot use (a folder, a
+    /// broken link); the message names the path and says what to do.
+    /// </exception>
+    /// <exception cref="UnauthorizedAccessException">The file exists but may not be read.</exception>
     public static KeyValueStore Open(string directory) => Open(directory, static (from, to) => File.Move(from, to, overwrite: true));
 
     /// <summary>Opens the store in <paramref name="directory"/> and makes it <see cref="Shared"/>.</summary>
@@ -76,6 +100,18 @@ public sealed partial class KeyValueStore
     /// <summary>Forgets the shared store; unsaved changes are dropped.</summary>
     public static void CloseShared() => s_shared = null;
 
+    /// <summary>Forgets the shared store and lets go of every folder's lock this process holds, as its exit would; unsaved changes are dropped.</summary>
+    public static void CloseAll()
+    {
+        s_shared = null;
+        lock (s_locks)
+        {
+            foreach (var held in s_locks.Values)
+                held.Dispose();
+            s_locks.Clear();
+        }
+    }
+
     // The rename step is a parameter so that tests can make it fail like a crash between write and rename.
     internal static KeyValueStore Open(string directory, Action<string, string> replaceFile)
     {
@@ -84,7 +120,9 @@ public sealed partial class KeyValueStore
         var store = new KeyValueStore(directory, replaceFile);
         System.IO.Directory.CreateDirectory(store.Directory);
         store.TakeLock();
-        store.DeleteStaleTemporaryFiles();
+        store.ThrowIfUnusable(store.FilePath);
+        if (!store.IsReadOnly)
+            store.DeleteStaleTemporaryFiles();
         store.Load();
         return store;
     }
@@ -128,6 +166,25 @@ public sealed partial class KeyValueStore
         Set(key, new Entry(EntryKind.String, 0, 0f, value));
     }
 
+    /// <summary>Copies the value under <paramref name="fromKey"/>, whatever its kind, to <paramref name="toKey"/>.</summary>
+    /// <returns>True when <paramref name="toKey"/> changed; false when it held that value already or <paramref name="fromKey"/> holds nothing.</returns>
+    public bool CopyValue(string fromKey, string toKey)
+    {
+        ArgumentNullException.ThrowIfNull(fromKey);
+        if (!_entries.TryGetValue(fromKey, out var entry) || HasEqualValues(fromKey, toKey))
+            return false;
+        Set(toKey, entry);
+        return true;
+    }
+
+    /// <summary>True when both keys hold a value of the same kind and the same value.</summary>
+    public bool HasEqualValues(string firstKey, string secondKey)
+    {
+        ArgumentNullException.ThrowIfNull(firstKey);
+        ArgumentNullException.ThrowIfNull(secondKey);
+        return _entries.TryGetValue(firstKey, out var first) && _entries.TryGetValue(secondKey, out var second) && first.Equals(second);
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -144,29 +201,50 @@ public sealed partial class KeyValueStore
     }
 
     /// <summary>
-    /// Writes the store to its file if anything changed since it was read or last saved. On failure the old file is
-    /// left as it was, the exception is passed on and the changes stay pending for the next save.
+    /// Writes the store to its file if anything changed since it was read or last saved, and keeps the file it
+    /// replaces as the previous generation. On failure the old file is left as it was, the exception is passed on and
+    /// the changes stay pending for the next save.
     /// </summary>
+    /// <exception cref="IOException">The file could not be written; a read-only data folder is named as such.</exception>
     public void Save()
     {
         if (!_isDirty)
             return;
-        // A fresh name, created only if nothing is there: a file or link planted in the folder is never written through.
-        var tempPath = Path.Combine(Directory, FileName + "." + Path.GetRandomFileName() + TempSuffix);
+        if (IsReadOnly)
+        {
+            throw new IOException(
+                $"The data folder '{Directory}' is read-only, so the key-value store '{FilePath}' cannot be saved. " +
+                "Make the folder writable, or give the game another data folder; until then nothing is saved.");
+        }
+        KeepPreviousGenerationForReading();
+        var text = Format();
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            _replaceFile(tempPath, FilePath);
+            WriteTemporary(text);
         }
-        catch
+        catch (IOException) when (File.Exists(_tempPath) || new FileInfo(_tempPath).LinkTarget is not null)
         {
-            TryDelete(tempPath);
+            // Something is at the temporary name: it is never written through; another name is taken.
+            NewTemporaryNames();
+            WriteTemporary(text);
+        }
+        Step(SaveStep.TemporaryWritten);
+        bool hasPrevious = TryLinkPrevious();
+        try
+        {
+            _replaceFile(_tempPath, FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(_tempPath);
+            if (hasPrevious)
+                TryDelete(_previousTempPath);
             throw;
         }
+        Step(SaveStep.Renamed);
+        if (hasPrevious)
+            ReplacePrevious();
+        Step(SaveStep.PreviousReplaced);
         DurableFiles.FlushDirectory(Directory);
         _isDirty = false;
     }
@@ -179,29 +257,16 @@ public sealed partial class KeyValueStore
         _isDirty = true;
     }
 
-    private void Load()
-    {
-        if (!File.Exists(FilePath))
-            return;
-        var bytes = File.ReadAllBytes(FilePath);
-        try
-        {
-            Read(bytes);
-        }
-        // Text that is not valid Unicode (bad bytes, a lone surrogate escape) fails when read as a string.
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
-        {
-            _entries.Clear();
-            var aside = MoveAside();
-            throw new InvalidDataException(
-                $"The key-value store file '{FilePath}' is unreadable ({e.Message}). It was moved to '{aside}' and the store starts empty; " +
-                "put a good copy back at the original path to restore it.", e);
-        }
-    }
-
     private void TakeLock()
     {
         var lockPath = Path.Combine(Directory, LockFileName);
+        if (System.IO.Directory.Exists(lockPath))
+        {
+            // Opening a folder as the lock fails as if access were denied: it would be skipped, and two copies would share the store.
+            throw new IOException(
+                $"The lock of the key-value store, '{lockPath}', is a folder, so the game cannot make sure that no other copy uses " +
+                $"the data folder '{Directory}'. Remove or rename that folder and start the game again.");
+        }
         lock (s_locks)
         {
             if (s_locks.ContainsKey(lockPath))
@@ -211,6 +276,11 @@ public sealed partial class KeyValueStore
                 // FileShare.None is a lock the operating system enforces between processes.
                 s_locks.Add(lockPath, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
             }
+            catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && !CanWriteFolder())
+            {
+                // Nothing can be saved over another process's work in a folder that cannot be written: read, never save.
+                IsReadOnly = true;
+            }
             catch (IOException e)
             {
                 // Another process holding the lock is the usual cause; the system's own words are kept for the rest.
@@ -218,10 +288,20 @@ public sealed partial class KeyValueStore
                     $"The key-value store '{FilePath}' is in use by another process: its lock '{lockPath}' cannot be taken ({e.Message}). " +
                     "Close the other copy of the game, or give each copy its own data folder.", e);
             }
-            catch (UnauthorizedAccessException)
-            {
-                // A folder this process may not write to: it cannot save over another process's work either.
-            }
+        }
+    }
+
+    private bool CanWriteFolder()
+    {
+        var probe = Path.Combine(Directory, FileName + "." + Path.GetRandomFileName() + TempSuffix);
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+                return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -251,18 +331,6 @@ public sealed partial class KeyValueStore
             throw new ArgumentException(
                 string.Create(CultureInfo.InvariantCulture, $"The text has a lone surrogate (U+{(int)c:X4}) at index {i}; the store keeps only valid Unicode text."),
                 paramName);
-        }
-    }
-
-    private string MoveAside()
-    {
-        for (int n = 1; ; n++)
-        {
-            var aside = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.corrupt-{n}");
-            if (File.Exists(aside))
-                continue;
-            File.Move(FilePath, aside);
-            return aside;
         }
     }
 

@@ -20,8 +20,12 @@ public sealed class UISlotMachineDialog : KtProtoDialog
     [SerializeField] private KtProtoButton? _closeButton;
     [SerializeField] private UIEnergyGauge? _energyGauge;
     [SerializeField] private Image? _curtainImage;
+    [SerializeField] private UIWinBanner? _winBanner;
+    [SerializeField] private UIReelSuspense? _reelSuspense;
 
     private RecoverEnergySystem? _recoverEnergySystem;
+    private bool _isWatchingRefusedSpins;
+    private bool _isSpinRefusedAtDown;
 
     public SlotMachineReel[] Reels
     {
@@ -53,7 +57,22 @@ public sealed class UISlotMachineDialog : KtProtoDialog
         set => _curtainImage = value;
     }
 
+    public UIWinBanner? WinBanner
+    {
+        get => _winBanner;
+        set => _winBanner = value;
+    }
+
+    public UIReelSuspense? ReelSuspense
+    {
+        get => _reelSuspense;
+        set => _reelSuspense = value;
+    }
+
     public KtProtoButtonEvent OnSpin => Required(_spinButton, "spin button").OnTouchUpInsideButton;
+
+    /// <summary>A tap on the spin button while it is disabled: the machine is waiting for energy.</summary>
+    public HbEvent OnSpinRefused { get; } = new();
 
     public KtProtoButtonEvent OnClose => Required(_closeButton, "close button").OnTouchUpInsideButton;
 
@@ -86,12 +105,21 @@ public sealed class UISlotMachineDialog : KtProtoDialog
         _recoverEnergySystem = recoverEnergySystem;
         _energyGauge?.Configure(recoverEnergySystem);
         ChangeSpinButtonEnabled(recoverEnergySystem.Current > 0);
+        WatchRefusedSpins();
     }
 
     public void ChangeSpinButtonEnabled(bool isEnabled) => _spinButton?.ChangeButtonEnabled(isEnabled);
 
     /// <summary>Starts reel <paramref name="index"/>; a reel that is not idle ignores the parameter.</summary>
     public void TrySpin(int index, float uvInterval, ReelParameter reelParameter) => _reels[index].TrySpin(uvInterval, reelParameter);
+
+    /// <summary>The glow around the slowed last reel waits for this spin's suspense.</summary>
+    public void ArmReelSuspense() => _reelSuspense?.Arm();
+
+    /// <summary>The banner over the reels: "BIG WIN" for three of a kind, a smaller one for two big coins.</summary>
+    public void PlayWinBanner(bool isBigWin, int coins) => _winBanner?.Play(isBigWin, coins);
+
+    public bool IsWinBannerPlaying => _winBanner is { IsPlaying: true };
 
     /// <summary>The curtain is present but fully transparent: it only keeps touches off the machine.</summary>
     public Task ShowCurtainAsync()
@@ -132,6 +160,23 @@ public sealed class UISlotMachineDialog : KtProtoDialog
     {
         var root = RectTransform!;
         await TweenHelper.AnchoredMoveAsync(root, new Vector2(0f, -root.Rect.height), SlideSeconds, HbEasing.Type.EaseInQuart);
+    }
+
+    // A disabled button ignores taps, but its touch behaviour still sees them. The state is taken at the press, so the
+    // tap that spends the last energy (and disables the button on its way) does not count as refused.
+    private void WatchRefusedSpins()
+    {
+        if (_isWatchingRefusedSpins || _spinButton?.GetComponent<KtProtoTouchBehaviour>() is not { } touch)
+            return;
+        _isWatchingRefusedSpins = true;
+        touch.OnTouchDown.AddListener(() => _isSpinRefusedAtDown = _spinButton is { IsButtonEnabled: false });
+        touch.OnTouchUpInside.AddListener(() =>
+        {
+            bool refused = _isSpinRefusedAtDown && _spinButton is { IsButtonEnabled: false };
+            _isSpinRefusedAtDown = false;
+            if (refused)
+                OnSpinRefused.Invoke();
+        });
     }
 
     private T Required<T>(T? value, string what) where T : class

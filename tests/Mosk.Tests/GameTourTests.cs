@@ -64,7 +64,7 @@ public sealed class GameTourTests : IDisposable
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         KtCommonPlayerStorage.CountryCode = "JP";
         KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
-        KtPlayerStorage.Set(DataRepository.InfoKey, new PlayerInfoEntity { Coin = 5000, Energy = AppDef.Common.MaxEnergy });
+        KtPlayerStorage.Set(DataRepository.InfoKey, new PlayerInfoEntity { Coin = 10000, Energy = AppDef.Common.MaxEnergy });
         KtPlayerStorage.Save();
         GameEntry.Start();
 

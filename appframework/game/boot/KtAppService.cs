@@ -118,8 +118,9 @@ public class KtAppService : ApplicationServiceBase
             OptInService!.ApplyTracking(false);
             return true;
         }
-        catch (Exception e) when (e is not OperationCanceledException)
+        catch (Exception e)
         {
+            // Any failure, a cancellation included, answers false: the caller asks again or keeps the old choice.
             EngineLog.LogException(e);
             return false;
         }
@@ -135,8 +136,9 @@ public class KtAppService : ApplicationServiceBase
             OptInService!.ApplyOptOut();
             return true;
         }
-        catch (Exception e) when (e is not OperationCanceledException)
+        catch (Exception e)
         {
+            // Any failure, a cancellation included, answers false: the caller asks again or keeps the old choice.
             EngineLog.LogException(e);
             return false;
         }

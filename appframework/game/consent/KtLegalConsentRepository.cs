@@ -54,11 +54,16 @@ public sealed class KtLegalConsentRepository : IKtLegalConsentRepository
         return (int)Math.Clamp(version, int.MinValue, int.MaxValue);
     }
 
-    /// <summary>A fresh record from the storage, which becomes the cached one.</summary>
+    /// <summary>
+    /// A fresh record from the storage, which becomes the cached one. A record with an entry that cannot be read (of
+    /// another kind, or a country that is no code) is logged naming the entry and read as
+    /// <see cref="KtLegalConsentEntity.CreateDefault"/>: opted out with nothing agreed, so the player is asked again.
+    /// </summary>
     public KtLegalConsentEntity Fetch()
     {
-        var country = EnumTraits<KtCountryCode>.TryGetValue(KtCommonPlayerStorage.CountryCode, out var code) ? code : KtCountryCode.Invalid;
-        var entity = KtLegalConsentEntity.CreateFromOptOut(country, null, DefaultEulaVersion, KtCommonPlayerStorage.PrivacyPolicyVersion, KtCommonPlayerStorage.IsOptOut);
+        var entity = ReadStored(out var unreadableKey) ?? KtLegalConsentEntity.CreateDefault();
+        if (unreadableKey is not null)
+            EngineLog.LogWarning($"The consent entry '{unreadableKey}' in '{KeyValueStore.Shared.FilePath}' cannot be read; the consent is asked for again.");
         _entityCache = entity;
         return entity;
     }
@@ -70,6 +75,36 @@ public sealed class KtLegalConsentRepository : IKtLegalConsentRepository
     {
         ArgumentNullException.ThrowIfNull(entity);
         _entityCache = entity;
+    }
+
+    private static KtLegalConsentEntity? ReadStored(out string? unreadableKey)
+    {
+        var store = KeyValueStore.Shared;
+        unreadableKey = FirstOfAnotherKind(store);
+        if (unreadableKey is not null)
+            return null;
+        if (!EnumTraits<KtCountryCode>.TryGetValue(KtCommonPlayerStorage.CountryCode, out var country))
+        {
+            unreadableKey = KtCommonPlayerStorageKey.CountryCode.Key;
+            return null;
+        }
+        return KtLegalConsentEntity.CreateFromOptOut(country, null, DefaultEulaVersion, KtCommonPlayerStorage.PrivacyPolicyVersion, KtCommonPlayerStorage.IsOptOut);
+    }
+
+    // The store answers the given default for an entry of another kind, so an entry whose answer changes with the
+    // default is not of the kind asked for. Absent entries are fine: they read as their defaults.
+    private static string? FirstOfAnotherKind(KeyValueStore store)
+    {
+        string version = KtCommonPlayerStorageKey.PrivacyPolicyVersion.Key;
+        if (store.HasKey(version) && store.GetInt(version, 0) != store.GetInt(version, 1))
+            return version;
+        string optOut = KtCommonPlayerStorageKey.IsOptOut.Key;
+        if (store.HasKey(optOut) && store.GetInt(optOut, 0) != store.GetInt(optOut, 1))
+            return optOut;
+        string country = KtCommonPlayerStorageKey.CountryCode.Key;
+        if (store.HasKey(country) && store.GetString(country, "0") != store.GetString(country, "1"))
+            return country;
+        return null;
     }
 
     /// <summary>Writes the cached record's country, privacy-policy version and opt-out, then saves the player storage.</summary>

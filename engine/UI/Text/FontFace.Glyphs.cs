@@ -9,8 +9,15 @@ internal sealed partial class FontFace
     // the work a damaged file can ask for (components shared by many parents are otherwise visited again and again).
     private const int MaxOutlineWork = 65536;
 
-    // Segments one outline may produce; the distance field costs time in proportion to them.
+    // Segments one outline may produce at least; the distance field costs time in proportion to them. Glyphs with
+    // many curves get more (SegmentCap), so that no real glyph is refused at a fine tolerance.
     private const int MaxOutlineSegments = 16384;
+
+    // The most steps one curve is split into (AddQuadratic's clamp).
+    private const int MaxStepsPerCurve = 64;
+
+    // The largest |p0 - 2c + p1| of a curve in font units: 16-bit coordinates, scaled up to twice by a component.
+    private const float MaxCurveBendUnits = 4f * 32768f * 2f;
 
     /// <summary>
     /// Appends the glyph's outline as closed polygons of line segments, in pixels at <paramref name="scale"/> pixels
@@ -155,10 +162,29 @@ internal sealed partial class FontFace
             if (last < first || last >= pointCount)
                 throw Damaged($"glyph {glyph} has a contour that ends before it starts");
             AppendContour(xs, ys, flags, first, last, ref outline);
-            if (outline.Segments.Count - outline.Before > MaxOutlineSegments)
-                throw Damaged($"the outline of glyph {outline.Root} needs more than {MaxOutlineSegments} segments");
             first = last + 1;
         }
+        // Every point starts at most one line or curve, and every contour closes with one more line.
+        outline.Points += pointCount;
+        outline.Contours += contours;
+        int cap = SegmentCap(outline.Points, outline.Contours, outline.Scale, outline.Tolerance);
+        if (outline.Segments.Count - outline.Before > cap)
+            throw Damaged($"the outline of glyph {outline.Root} needs more than {cap} segments");
+    }
+
+    /// <summary>
+    /// The most segments an outline of that many points and contours can need at the tolerance: each point's curve is
+    /// split into at most as many steps as the tolerance asks of the largest bend a curve can have, never above
+    /// <see cref="MaxStepsPerCurve"/>. A sound outline never exceeds it; the total of points is bounded by the work
+    /// limit, which is what refuses composites that share components over and over.
+    /// </summary>
+    internal static int SegmentCap(int points, int contours, float scale, float tolerance)
+    {
+        float bend = MaxCurveBendUnits * MathF.Abs(scale);
+        float steps = tolerance > 0f ? MathF.Ceiling(MathF.Sqrt(bend / (8f * tolerance))) : MaxStepsPerCurve;
+        int perCurve = float.IsNaN(steps) ? MaxStepsPerCurve : (int)Math.Clamp(steps, 1f, MaxStepsPerCurve);
+        long cap = ((long)points * perCurve) + contours;
+        return (int)Math.Clamp(cap, MaxOutlineSegments, int.MaxValue);
     }
 
     // One axis of a simple glyph's points: each a byte (sign in the flag) or a 16-bit delta, or repeating the last.
@@ -273,8 +299,15 @@ internal sealed partial class FontFace
             A * inner.Dx + C * inner.Dy + Dx, B * inner.Dx + D * inner.Dy + Dy);
     }
 
-    private readonly struct Outline(int root, List<GlyphSegment> segments, int before, float scale, float tolerance)
+    private struct Outline(int root, List<GlyphSegment> segments, int before, float scale, float tolerance)
     {
+        /// <summary>Points and contours of the simple glyphs visited so far, components counted at each use.</summary>
+        public int Points;
+
+        public int Contours;
+
+        public readonly float Tolerance => tolerance;
+
         /// <summary>The glyph whose outline this is, named in errors.</summary>
         public int Root { get; } = root;
 
@@ -284,7 +317,7 @@ internal sealed partial class FontFace
 
         public float Scale { get; } = scale;
 
-        public void AddQuadratic(float x0, float y0, float cx, float cy, float x1, float y1)
+        public readonly void AddQuadratic(float x0, float y0, float cx, float cy, float x1, float y1)
         {
             // The flattening error of n equal steps is at most |p0 - 2c + p1| / (8 n^2).
             float ddx = x0 - 2f * cx + x1, ddy = y0 - 2f * cy + y1;
@@ -302,7 +335,7 @@ internal sealed partial class FontFace
             }
         }
 
-        public void AddLine(float x0, float y0, float x1, float y1)
+        public readonly void AddLine(float x0, float y0, float x1, float y1)
         {
             if (x0 != x1 || y0 != y1)
                 Segments.Add(new GlyphSegment(x0, y0, x1, y1));

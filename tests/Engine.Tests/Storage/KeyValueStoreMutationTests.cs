@@ -9,7 +9,7 @@ public sealed class KeyValueStoreMutationTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Fact]
-    public void DamagedFiles_OpenOrAreRefusedNamingTheFile_NeverAnotherError()
+    public void DamagedFiles_OpenEmptyWithTheFileKeptAside_NeverAnError()
     {
         var path = Path.Combine(_dir.Path, KeyValueStore.FileName);
         var store = KeyValueStore.Open(_dir.Path);
@@ -27,8 +27,10 @@ public sealed class KeyValueStoreMutationTests : IDisposable
                 File.WriteAllBytes(path, input);
                 foreach (var aside in Directory.GetFiles(_dir.Path, KeyValueStore.FileName + ".corrupt-*"))
                     File.Delete(aside);
-                KeyValueStore.Open(_dir.Path);
+                var opened = KeyValueStore.Open(_dir.Path);
+                if (opened.Recovery is { } recovery && (File.Exists(path) || File.ReadAllBytes(recovery.KeptAsidePath!).AsSpan().SequenceCompareTo(input) != 0))
+                    throw new InvalidOperationException("The damaged file was not kept aside as it was.");
             },
-            e => e is InvalidDataException && e.Message.Contains(path, StringComparison.Ordinal) && !File.Exists(path));
+            static _ => false);
     }
 }

@@ -194,28 +194,32 @@ public sealed class KeyValueStoreTests : IDisposable
     };
 
     [Theory, MemberData(nameof(DamagedFiles))]
-    public void ADamagedFile_IsReportedByName_AndKeptAside(string damage, byte[] content)
+    public void ADamagedFile_IsKeptAsideNamed_AndTheStoreStartsEmptyWithoutAPreviousSave(string damage, byte[] content)
     {
         var path = _dir.Write(KeyValueStore.FileName, content);
 
-        var error = Assert.Throws<InvalidDataException>(Reopen);
+        var store = Reopen();
 
-        Assert.Contains(path, error.Message, StringComparison.Ordinal);
+        var recovery = Assert.IsType<KeyValueStoreRecovery>(store.Recovery);
+        Assert.False(recovery.IsRestored, damage);
+        Assert.Equal(path + ".corrupt-1", recovery.KeptAsidePath);
+        Assert.Contains(path, recovery.Describe(), StringComparison.Ordinal);
         Assert.False(File.Exists(path), damage);
         Assert.Equal(content, File.ReadAllBytes(path + ".corrupt-1"));
-        Assert.False(Reopen().HasKey("a"));
+        Assert.False(store.HasKey("a"));
+        Assert.Null(Reopen().Recovery);
     }
 
     [Fact]
     public void ASecondDamagedFile_DoesNotOverwriteTheFirstOneKeptAside()
     {
         var path = _dir.Write(KeyValueStore.FileName, "first bad");
-        Assert.Throws<InvalidDataException>(Reopen);
+        Reopen();
         _dir.Write(KeyValueStore.FileName, "second bad");
 
-        var error = Assert.Throws<InvalidDataException>(Reopen);
+        var recovery = Reopen().Recovery!;
 
-        Assert.Contains(path + ".corrupt-2", error.Message, StringComparison.Ordinal);
+        Assert.Equal(path + ".corrupt-2", recovery.KeptAsidePath);
         Assert.Equal("first bad", File.ReadAllText(path + ".corrupt-1"));
         Assert.Equal("second bad", File.ReadAllText(path + ".corrupt-2"));
     }

@@ -47,6 +47,25 @@ public sealed class FontFaceOutlineTests
         Assert.Equal(expectedAdvance, face.GetAdvanceWidth(2));
     }
 
+    [Theory]
+    [InlineData(0.2f)]       // the atlas's own tolerance
+    [InlineData(0.0001f)]    // the finest: every curve split into the most steps
+    public void AGlyphOfManySharpCurves_IsReadAtAnyTolerance(float tolerance)
+    {
+        // 300 off-curve points on a zigzag: 300 curves, at the finest tolerance 64 steps each (19,200 segments).
+        var zigzag = Enumerable.Range(0, 300).Select(static i =>
+        {
+            double angle = i * 2.0 * System.Math.PI / 300.0, radius = i % 2 == 0 ? 1000.0 : 200.0;
+            return ((int)(1000 + (radius * System.Math.Cos(angle))), (int)(1000 + (radius * System.Math.Sin(angle))));
+        }).ToArray();
+        var face = Face(new Glyph(Simple(onCurve: false, zigzag), 2000, 0));
+        var segments = new List<GlyphSegment>();
+
+        Assert.True(face.AppendOutline(1, 1f, tolerance, segments));
+
+        Assert.InRange(segments.Count, 300, 300 * 64);
+    }
+
     public static TheoryData<string, Func<byte[]>, string> DamagedOutlines => new()
     {
         { "uses itself", () => Build([Missing, new(Composite((1, 0, 0, 0)), 500, 0)]), "composite glyph 1 uses glyph 1, which uses it in turn" },

@@ -14,7 +14,10 @@ internal static class TinyFont
     public readonly record struct Glyph(byte[] Data, int Advance, int LeftSideBearing);
 
     /// <summary>A simple glyph of closed contours of on-curve points, every coordinate stored as a 16-bit delta.</summary>
-    public static byte[] Simple(params (int X, int Y)[][] contours)
+    public static byte[] Simple(params (int X, int Y)[][] contours) => Simple(onCurve: true, contours);
+
+    /// <summary>As <see cref="Simple(ValueTuple{int, int}[][])"/>, with every point off the curve when <paramref name="onCurve"/> is false.</summary>
+    public static byte[] Simple(bool onCurve, params (int X, int Y)[][] contours)
     {
         var points = contours.SelectMany(static c => c).ToArray();
         var bytes = new List<byte>();
@@ -28,7 +31,7 @@ internal static class TinyFont
             Add16(bytes, last += contour.Length);
         Add16(bytes, 0);                        // no instructions
         foreach (var _ in points)
-            bytes.Add(1);                       // on curve, both coordinates 16-bit deltas
+            bytes.Add(onCurve ? (byte)1 : (byte)0);   // both coordinates 16-bit deltas
         int previous = 0;
         foreach (var p in points)
         {

@@ -184,6 +184,24 @@ public sealed class ZuUIGaugeTests : IDisposable
         Assert.InRange(gauge.Rate, 0.1f, 0.2f);
     }
 
+    [Theory]
+    [InlineData(-5f, ZuUIGauge.GaugeSpeed.Speed)]
+    [InlineData(-2f, ZuUIGauge.GaugeSpeed.Time)]
+    [InlineData(0f, ZuUIGauge.GaugeSpeed.Speed)]
+    [InlineData(float.NaN, ZuUIGauge.GaugeSpeed.Speed)]
+    public void MoveAsync_WithoutAPositiveSpeed_ArrivesAtOnce(float speed, ZuUIGauge.GaugeSpeed type)
+    {
+        var gauge = Make<Gauge>();
+        gauge.Initialize(80f, 100f, speed, 0f, type);
+
+        var move = gauge.MoveAsync(20f, 100f, CancellationToken.None);
+        _scene.Step(3);
+
+        Assert.True(move.IsCompletedSuccessfully);
+        Assert.Equal(0.2f, gauge.Rate, 5);
+        Assert.Equal(ZuUIGauge.GaugeStatus.Idle, gauge.Status);
+    }
+
     public static TheoryData<float, float> Steps => new()
     {
         // touch at this share of the width, rate with 4 steps

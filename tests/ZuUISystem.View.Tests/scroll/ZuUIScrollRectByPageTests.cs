@@ -148,6 +148,21 @@ public sealed class ZuUIScrollRectByPageTests : IDisposable
     }
 
     [Fact]
+    public void AContentThatClaimsAPageSizeButHasNone_IsAnError_NotASilentFallback()
+    {
+        var view = ScrollFixture.View<ZuUIScrollRectByPage>(_scene, new Rect(70, 330, 400, 300), true, false, new Vector2(1200, 300));
+        var content = view.Content!.SceneObject.AddComponent<ClaimingContent>();
+        content.ParentScrollRect = view;
+
+        Assert.Throws<NotImplementedException>(content.Initialize);
+    }
+
+    private sealed class ClaimingContent : ZuUINormalScrollContent
+    {
+        public override bool HasPageSize => true;
+    }
+
+    [Fact]
     public void AutoMode_TurnsThePageAfterTheSpan()
     {
         var view = Pager();

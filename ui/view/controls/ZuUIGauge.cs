@@ -209,7 +209,8 @@ public abstract class ZuUIGauge : Behaviour
     /// <summary>One frame of a move; true once it has arrived (through <see cref="SetValue"/>).</summary>
     private bool UpdateGauge(float numerator, float denominator, float target, int direction)
     {
-        if ((target - Rate) * direction <= float.Epsilon || Mathf.Approximately(mSpeed, 0f))
+        // Without a positive speed (or time) the gauge would never arrive and MoveAsync would never complete.
+        if ((target - Rate) * direction <= float.Epsilon || !(mSpeed > 0f) || Mathf.Approximately(mSpeed, 0f))
         {
             SetValue(numerator, denominator);
             return true;

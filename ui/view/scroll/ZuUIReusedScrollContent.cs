@@ -185,6 +185,8 @@ public partial class ZuUIReusedScrollContent : ZuUIScrollContentBase
         OnInitialized();
     }
 
+    public override bool HasPageSize => true;
+
     public override Vector2 GetOnePageSize() => OneCellSize;
 
     public override bool GetInfinity() => infinity;

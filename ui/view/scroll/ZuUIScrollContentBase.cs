@@ -77,8 +77,11 @@ public abstract class ZuUIScrollContentBase : Behaviour, IZuUIScrollContent
         mSubscriptions.Add(scrollRect.OnReachedBottomRight.ZuSubscribe(OnReachedBottomRight));
     }
 
+    /// <summary>Whether <see cref="GetOnePageSize"/> answers; a paged view over a content without pages pages by its viewport.</summary>
+    public virtual bool HasPageSize => false;
+
     /// <summary>The size of one page for a paged scroll view.</summary>
-    /// <exception cref="NotImplementedException">The content has no pages.</exception>
+    /// <exception cref="NotImplementedException">The content has no pages (<see cref="HasPageSize"/> is false).</exception>
     public virtual Vector2 GetOnePageSize() => throw new NotImplementedException(GetType().Name + " has no page size.");
 
     public virtual bool GetInfinity() => false;

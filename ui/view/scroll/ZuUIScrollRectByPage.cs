@@ -119,14 +119,9 @@ public class ZuUIScrollRectByPage : ZuUIScrollRect
         mCellSize = Vector2.Zero;
         if (Content?.GetComponent<ZuUIScrollContentBase>() is { } content)
         {
-            try
-            {
+            // A content without pages: one page is one view (below).
+            if (content.HasPageSize)
                 mCellSize = content.GetOnePageSize();
-            }
-            catch (NotImplementedException)
-            {
-                // A content without pages: one page is one view.
-            }
             mInifinity = content.GetInfinity();
         }
         if (mCellSize.x <= 0f || mCellSize.y <= 0f)

@@ -29,6 +29,7 @@ public sealed class InputDetectorTests : IDisposable
     public void Dispose()
     {
         ZuUI.TouchGuardHandler = null;
+        KtAsyncManager.Instance?.Dispose();
         _host.Dispose();
     }
 
@@ -73,6 +74,40 @@ public sealed class InputDetectorTests : IDisposable
         ZuUI.TouchGuardHandler = new HeldGuard();
         Tap();
         Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void DuringAGuardedTransition_NoTouchReachesTheMap_NotEvenADragBegunBefore()
+    {
+        using var ui = new KtUISystem(new KtUIConfig());
+        _ = ui.Initialize();
+        App.Scenes.GameEntry.InstallUIHostAdapters();   // as the game's start does
+        var transition = new TaskCompletionSource();
+        _host.TouchDown(0, new Vector2(100f, 100f));
+        _host.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            _host.TouchMove(0, new Vector2(100f + (i * 20f), 100f));
+            _host.Step();
+        }
+        Assert.Contains("move", _events);
+
+        KtAsyncManager.GetOrCreateInstance().StartGuardAsync(transition.Task);
+        _events.Clear();
+        for (int i = 5; i <= 8; i++)
+        {
+            _host.TouchMove(0, new Vector2(100f + (i * 20f), 100f));
+            _host.Step();
+        }
+        _host.TouchUp(0);
+        _host.Step(3);
+        Tap();
+        Assert.Empty(_events);
+
+        transition.SetResult();
+        _host.Step(2);
+        Tap();
+        Assert.Equal(["tap"], _events);
     }
 
     private void Tap()

@@ -33,6 +33,7 @@ public sealed class MapSystemTests : IDisposable
     {
         var region = _world.Region(1, 0);
         var chip = region.GetChip(new Vector2Int(0, 1));
+        _world.Repository.AddCoin(100_000);
 
         for (int level = 1; level <= 3; level++)
         {

@@ -1,3 +1,4 @@
+using Brask.Core.Tests.Support;
 using Orvel.Application;
 using Orvel.DependencyInjection;
 
@@ -69,6 +70,109 @@ public sealed class KtAppServiceTests : IDisposable
         }
 
         Assert.Equal(["once True", "once", "every True", "every", "every False", "every"], service.Calls);
+    }
+
+    public static TheoryData<string, bool, string[]> OptInAnswers => new()
+    {
+        // how the stored change ends, what the app service answers, what it then applied
+        { "stored", true, ["tracking"] },
+        { "refused", false, [] },
+        { "failed", false, [] },
+        { "cancelled", false, [] },   // a cancellation is an error like any other: false, never thrown
+    };
+
+    [Theory, MemberData(nameof(OptInAnswers))]
+    public async Task OptIn_AnswersWhetherTheChoiceWasStored_AndAppliesTrackingOnlyThen(string outcome, bool expected, string[] applied)
+    {
+        var optIn = new ScriptedOptIn(outcome);
+        using var service = await ConfiguredAppService.CreateAsync(optIn);
+
+        Assert.Equal(expected, await service.OptIn());
+        Assert.Equal(applied, optIn.Applied);
+    }
+
+    [Theory, MemberData(nameof(OptInAnswers))]
+    public async Task OptOut_AnswersWhetherTheChoiceWasStored_AndForgetsTheDeviceOnlyThen(string outcome, bool expected, string[] applied)
+    {
+        var optIn = new ScriptedOptIn(outcome);
+        using var service = await ConfiguredAppService.CreateAsync(optIn);
+
+        Assert.Equal(expected, await service.OptOut());
+        Assert.Equal(applied.Length == 0 ? [] : ["opt-out"], optIn.Applied);
+    }
+
+    [Fact]
+    public async Task StartAsync_RunsTheStartTasksThenTheAfterTasks_ThenIsInitialized_ThenOnReadyOnce()
+    {
+        using var host = Engine.Hosting.HeadlessHost.Create();
+        using var service = new StartingService();
+        var first = new TaskCompletionSource();
+
+        service.Initialize = first.Task;
+        var start = service.StartAsync();
+        host.Step();
+        Assert.Equal(["initialize"], service.Calls); // the after-tasks wait for the start tasks
+        Assert.False(service.IsInitialized);
+        first.SetResult();
+        await start;
+
+        Assert.Equal(["initialize", "after", "ready True"], service.Calls);
+        Assert.True(service.IsInitialized);
+    }
+
+    [Fact]
+    public async Task AFailingStartTask_EndsStartAsyncWithItsError_AndNeitherInitializesNorCallsOnReady()
+    {
+        using var host = Engine.Hosting.HeadlessHost.Create();
+        using var service = new StartingService { Initialize = Task.FromException(new InvalidOperationException("sdk down")) };
+
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(service.StartAsync);
+
+        Assert.Equal("sdk down", error.Message);
+        Assert.False(service.IsInitialized);
+        Assert.DoesNotContain(service.Calls, static c => c.StartsWith("ready", StringComparison.Ordinal) || c == "after");
+    }
+
+    private sealed class StartingService : KtAppService
+    {
+        public List<string> Calls { get; } = [];
+
+        public Task Initialize { get; set; } = Task.CompletedTask;
+
+        protected override void CreateInitializeTasks(List<Task> tasks)
+        {
+            Calls.Add("initialize");
+            tasks.Add(Initialize);
+        }
+
+        protected override void CreateAfterInitializeTasks(List<Task> tasks) => Calls.Add("after");
+
+        protected override void OnReady() => Calls.Add($"ready {IsInitialized}");
+    }
+
+    private sealed class ScriptedOptIn(string outcome) : IKtOptInService
+    {
+        public List<string> Applied { get; } = [];
+
+        public Task<bool> OptIn() => Answer();
+
+        public Task<bool> OptOut() => Answer();
+
+        public bool ApplyTracking(bool callOptInEvent)
+        {
+            Applied.Add(callOptInEvent ? "tracking with event" : "tracking");
+            return true;
+        }
+
+        public void ApplyOptOut() => Applied.Add("opt-out");
+
+        private Task<bool> Answer() => outcome switch
+        {
+            "stored" => Task.FromResult(true),
+            "refused" => Task.FromResult(false),
+            "failed" => Task.FromException<bool>(new InvalidOperationException("storage full")),
+            _ => Task.FromCanceled<bool>(new CancellationToken(canceled: true)),
+        };
     }
 
     private sealed class CustomService : KtAppService

@@ -1,3 +1,6 @@
+using Brask.Core.Tests.Support;
+using Engine;
+
 namespace Brask.Core.Tests.Game.Consent;
 
 public sealed class KtLegalConsentServiceTests : IDisposable
@@ -88,14 +91,42 @@ public sealed class KtLegalConsentServiceTests : IDisposable
         Assert.Equal("JP", _fixture.Storage.ReadFile().GetString("Common/CountryCode"));
     }
 
-    [Fact]
-    public void AStoredCountryThatIsNoCode_ReadsAsTheOtherRegion()
+    public static TheoryData<string, string?> Damaged => new()
     {
-        KtCommonPlayerStorage.CountryCode = "Atlantis";
-        KtPlayerStorage.Save();
-        _fixture.Repository.Initialize();
+        // entry damaged, how; null: nothing damaged
+        { "", null },
+        { "Common/IsOptOut", "text" },                // an opt-out that reads as a default would start tracking unasked
+        { "Common/PrivacyPolicyVersion", "text" },
+        { "Common/CountryCode", "int" },
+        { "Common/CountryCode", "Atlantis" },         // text that is no country code
+    };
 
-        Assert.Equal(KtCountryCode.Invalid, Service.GetCurrentCountryCode());
-        Assert.Equal(KtRegionLegalType.Invalid, Service.GetCurrentLegalType());
+    [Theory, MemberData(nameof(Damaged))]
+    public async Task AConsentEntryThatCannotBeRead_IsLogged_ReadsAsTheOptedOutDefault_AndAsksAgain(string key, string? damage)
+    {
+        await Service.Consent(KtConsentRequest.CreateConsentEulaAndPrivacyPolicy(KtCountryCode.JP, true));
+        var store = _fixture.Storage.Store;
+        if (damage == "int")
+            store.SetInt(key, 5);
+        else if (damage == "text")
+            store.SetString(key, "1");
+        else if (damage is not null)
+            store.SetString(key, damage);
+        store.Save();
+        _fixture.Storage.Restart();
+        _fixture.Repository.Initialize();
+        using var logs = new LogCapture();
+
+        var entity = _fixture.Repository.Get();
+
+        bool damaged = damage is not null;
+        Assert.Equal(damaged, entity.IsOptOut);
+        Assert.Equal(damaged ? KtCountryCode.Invalid : KtCountryCode.JP, entity.CountryCode);
+        Assert.Equal(damaged, Service.ShouldConsentPrivacyPolicy(false));
+        Assert.Equal(!damaged, _fixture.OptIn.ApplyTracking(false));
+        if (damaged)
+            Assert.Contains(logs.Entries, e => e.Type == LogType.Warning && e.Message.Contains($"'{key}'", StringComparison.Ordinal));
+        else
+            Assert.Empty(logs.Entries);
     }
 }

@@ -1,3 +1,4 @@
+using Brask.Core.Tests.Support;
 using Engine;
 
 namespace Brask.Core.Tests.Game.Consent;
@@ -72,6 +73,30 @@ public sealed class KtStandardOptOutDialogControllerTests : IDisposable
 
         Assert.False(_general.SceneObject.ActiveSelf);
         Assert.Equal(0, _fixture.Storage.ReadFile().GetInt("Common/IsOptOut"));
+    }
+
+    [Theory]
+    [InlineData(true, 0)]   // agree: data use allowed, not opted out
+    [InlineData(false, 1)]  // disagree: opted out
+    public async Task SubmittingTheDataUsageChoice_StoresItAsItWasGiven_AndClosesTheDialog(bool agree, int storedOptOut)
+    {
+        Store("CA", optOut: !agree);
+        using var app = await ConfiguredAppService.CreateAsync(_fixture.OptIn);
+        try
+        {
+            using var controller = new KtStandardOptOutDialogController(_general, _ccpa, _dataUsage, _fixture.Service);
+            Show(controller);
+
+            _dataUsage.OnSubmit.Invoke(agree);
+            _fixture.Analytics.Host.RunUntil(() => !_dataUsage.SceneObject.ActiveSelf, 60);
+
+            Assert.Equal(storedOptOut, _fixture.Storage.ReadFile().GetInt("Common/IsOptOut"));
+            Assert.Equal(!agree, _fixture.Service.IsCurrentOptOut());
+        }
+        finally
+        {
+            KtBoot.ResetForTests();
+        }
     }
 
     private static T Make<T>()
