@@ -1,4 +1,5 @@
 using App.Content;
+using App.Systems.Sound;
 using Engine;
 using Engine.UI;
 using ZuUISystem.Controls;
@@ -53,6 +54,7 @@ public static partial class GameDialogTemplates
         var kit = UIKit.Shared;
         var rect = FullScreen(root);
         var dialog = root.AddComponent<UIConstructionListDialog>();
+        GameSounds.AttachTo(dialog);
         dialog.EnableSafeAreaSetting = false;
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
@@ -174,6 +176,7 @@ public static partial class GameDialogTemplates
         var kit = UIKit.Shared;
         var rect = FullScreen(root);
         var dialog = root.AddComponent<UIFirstTutorialDialog>();
+        GameSounds.AttachTo(dialog);
         var (captured, group, layout) = CapturedBackdrop(kit, root, rect);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
@@ -208,6 +211,8 @@ public static partial class GameDialogTemplates
         var kit = UIKit.Shared;
         var rect = FullScreen(root);
         UICompleteDialogBase dialog = withReward ? root.AddComponent<UIRegionCompleteDialog>() : root.AddComponent<UIAllCompleteDialog>();
+        // It opens to its fanfare, played by the state that finished the area.
+        GameSounds.AttachTo(dialog, withOpen: false);
         var (captured, group, layout) = CapturedBackdrop(kit, root, rect);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
@@ -242,7 +247,8 @@ public static partial class GameDialogTemplates
         kit.Image(nextNode, kit.Sprite("UI/Common/Button", 36f), "ButtonSpin", sliced: true, raycast: true);
         nextNode.SceneObject.AddComponent<Button>();
         nextNode.SceneObject.AddComponent<ZuUITouchBehaviour>();
-        var next = nextNode.SceneObject.AddComponent<ZuUIButton>();
+        var next = nextNode.SceneObject.AddComponent<UITapSoundButton>();
+        next.TouchDownSound = GameSounds.Load(GameSounds.Tap);
         kit.Label(UIKit.Centered("Label", nextNode, V(0f, 4f), V(300f, 90f)), "NEXT", 56f, "TextLight");
 
         dialog.CapturedEffect = captured;
