@@ -14,6 +14,9 @@ public sealed record DesktopOptions
     /// <summary>Music and effects start muted, for this run only.</summary>
     public bool IsMuted { get; init; }
 
+    /// <summary>A measuring aid: no frame-rate cap and no vsync in the window.</summary>
+    public bool IsUncapped { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

@@ -11,6 +11,7 @@ public sealed class CommandLineTests
         { ["--country", "jp"], new DesktopOptions { Country = "JP" } },
         { ["--help"], new DesktopOptions { IsHelp = true } },
         { ["--mute", "--headless"], new DesktopOptions { IsMuted = true, IsHeadless = true } },
+        { ["--uncapped", "--frames", "600"], new DesktopOptions { IsUncapped = true, Frames = 600 } },
     };
 
     [Theory, MemberData(nameof(Valid))]
@@ -37,6 +38,7 @@ public sealed class CommandLineTests
         { ["--country", "1P"], "--country needs a two-letter" },
         { ["--headless=yes"], "--headless takes no value" },
         { ["--mute=on"], "--mute takes no value" },
+        { ["--uncapped=1"], "--uncapped takes no value" },
         { ["--frames", "1", "--frames", "2"], "--frames is given more than once" },
     };
 
