@@ -146,7 +146,8 @@ public static class GameDialogTemplates
         var piece = root.AddComponent<UIConstructionProgressPiece>();
         piece.Group = group;
         piece.Dots = dots;
-        piece.Offset = new Vector3(0f, 150f, 0f);
+        // The row's bottom sits on the plot's front corner: inside its own plot, in front of its building.
+        piece.Offset = new Vector3(0f, 30f, 0f);
     }
 
     private static (ZuUICapturedEffect Captured, CanvasGroup Group, RectTransform Layout) CapturedBackdrop(UIKit kit, SceneObject root, RectTransform rect)
