@@ -1,5 +1,6 @@
 using App.Systems.Reel;
 using App.Systems.Score;
+using App.Systems.Sound;
 using Engine;
 using Engine.UI;
 
@@ -43,6 +44,7 @@ public static class GameUITemplates
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         var dialog = root.AddComponent<UISlotMachineDialog>();
+        GameSounds.AttachTo(dialog);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
         var body = UIKit.Node("Machine", rect, V(0.5f, 0f), V(0.5f, 0f), V(0f, 24f), V(710f, 900f));
