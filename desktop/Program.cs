@@ -105,7 +105,8 @@ internal static class Program
         }
 
         host.Quit();
-        KeyValueStore.Shared.Save();
+        // Saves the player's store and leaves nothing of the game behind in the process.
+        GameEntry.End();
         return 0;
     }
 

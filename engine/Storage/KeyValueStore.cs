@@ -100,6 +100,18 @@ public sealed partial class KeyValueStore
     /// <summary>Forgets the shared store; unsaved changes are dropped.</summary>
     public static void CloseShared() => s_shared = null;
 
+    /// <summary>Forgets the shared store and lets go of every folder's lock this process holds, as its exit would; unsaved changes are dropped.</summary>
+    public static void CloseAll()
+    {
+        s_shared = null;
+        lock (s_locks)
+        {
+            foreach (var held in s_locks.Values)
+                held.Dispose();
+            s_locks.Clear();
+        }
+    }
+
     // The rename step is a parameter so that tests can make it fail like a crash between write and rename.
     internal static KeyValueStore Open(string directory, Action<string, string> replaceFile)
     {

@@ -17,6 +17,8 @@ public sealed partial class DataRepository
             for (int number = 1; number <= ChipsPerRegion; number++)
                 region.Chips.Add(new PlayerMapProgressChipEntity { ChipPosition = GetChipPosition(number) });
         }
+        foreach (var chip in region.Chips)
+            chip.MaxLevel = FindMaxChipLevel(region.RegionPosition, chip.ChipPosition);
         if (!region.IsUnlocked)
             return region;
         foreach (var chip in region.Chips)
@@ -174,14 +176,21 @@ public sealed partial class DataRepository
 
     private int GetMaxChipLevel(Vector2Int regionPosition, Vector2Int chipPosition)
     {
-        int max = int.MinValue;
+        int max = FindMaxChipLevel(regionPosition, chipPosition);
+        if (max == 0)
+            throw new InvalidOperationException($"MasterData/MasterMapChipLevel has no levels for chip {Format(chipPosition)} of region {Format(regionPosition)}.");
+        return max;
+    }
+
+    // 0 when the master data has no level for the chip.
+    private int FindMaxChipLevel(Vector2Int regionPosition, Vector2Int chipPosition)
+    {
+        int max = 0;
         foreach (var row in _chipLevels)
         {
             if (row.RegionPosition == regionPosition && row.ChipPosition == chipPosition)
                 max = Math.Max(max, row.Level);
         }
-        if (max == int.MinValue)
-            throw new InvalidOperationException($"MasterData/MasterMapChipLevel has no levels for chip {Format(chipPosition)} of region {Format(regionPosition)}.");
         return max;
     }
 

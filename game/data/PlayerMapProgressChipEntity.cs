@@ -13,6 +13,10 @@ public sealed class PlayerMapProgressChipEntity
 
     public bool IsCompleted;
 
+    /// <summary>How many levels the chip has (its last level); filled in at run time, never saved.</summary>
+    [NonSerialized]
+    public int MaxLevel;
+
     /// <summary>The master row of the next level; filled in at run time, never saved.</summary>
     [NonSerialized]
     public MasterMapChipLevelEntity? LevelEntity;

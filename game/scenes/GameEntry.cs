@@ -10,8 +10,9 @@ namespace App.Scenes;
 
 /// <summary>
 /// The one way into the game: registers its scenes and templates, installs the UI system's host adapters and the
-/// boot configuration, and opens the boot scene. Call it once, after the engine host is made and before its first
-/// frame. Main thread only.
+/// boot configuration, and opens the boot scene. Call <see cref="Start"/> after the engine host is made and before its
+/// first frame, and <see cref="End"/> after its last one; a host may then start another game, on another data
+/// folder, in the same process. Main thread only.
 /// </summary>
 public static class GameEntry
 {
@@ -38,6 +39,35 @@ public static class GameEntry
         ]);
 
         SceneManager.LoadSceneAsync(BootScene);
+    }
+
+    /// <summary>
+    /// Ends the game that <see cref="Start"/> began: saves the player's store, shuts the services down and forgets
+    /// every process-wide state of the run (boot state, player storage, service instances, the platform stand-ins,
+    /// the store and its folder lock, the UI host adapters). The next <see cref="Start"/> then behaves exactly as a
+    /// first start in a new process. Call it after the host's last frame (and its quit), before disposing the host.
+    /// </summary>
+    /// <exception cref="IOException">The store could not be saved; everything else is ended all the same.</exception>
+    public static void End()
+    {
+        try
+        {
+            if (KeyValueStore.IsSharedOpen)
+                KeyValueStore.Shared.Save();
+        }
+        finally
+        {
+            KtBoot.Reset();
+            KeyValueStore.CloseAll();
+            s_templateProvider?.Dispose();
+            s_templateProvider = null;
+            if (ZuUI.HasAsyncHandler)
+                ZuUI.AsyncHandler.Dispose();
+            if (ZuUI.HasResourceHandler)
+                ZuUI.ResourceHandler.Dispose();
+            if (ZuUI.HasTouchGuardHandler)
+                ZuUI.TouchGuardHandler.Dispose();
+        }
     }
 
     /// <summary>The async handler over the framework's async manager, the resource handler over the engine's resources and the touch guard over the framework's.</summary>

@@ -22,6 +22,8 @@ public sealed class UISlotMachineDialog : KtProtoDialog
     [SerializeField] private Image? _curtainImage;
 
     private RecoverEnergySystem? _recoverEnergySystem;
+    private bool _isWatchingRefusedSpins;
+    private bool _isSpinRefusedAtDown;
 
     public SlotMachineReel[] Reels
     {
@@ -55,6 +57,9 @@ public sealed class UISlotMachineDialog : KtProtoDialog
 
     public KtProtoButtonEvent OnSpin => Required(_spinButton, "spin button").OnTouchUpInsideButton;
 
+    /// <summary>A tap on the spin button while it is disabled: the machine is waiting for energy.</summary>
+    public HbEvent OnSpinRefused { get; } = new();
+
     public KtProtoButtonEvent OnClose => Required(_closeButton, "close button").OnTouchUpInsideButton;
 
     /// <summary>The machine counts as idle by its last reel alone.</summary>
@@ -86,6 +91,7 @@ public sealed class UISlotMachineDialog : KtProtoDialog
         _recoverEnergySystem = recoverEnergySystem;
         _energyGauge?.Configure(recoverEnergySystem);
         ChangeSpinButtonEnabled(recoverEnergySystem.Current > 0);
+        WatchRefusedSpins();
     }
 
     public void ChangeSpinButtonEnabled(bool isEnabled) => _spinButton?.ChangeButtonEnabled(isEnabled);
@@ -132,6 +138,23 @@ public sealed class UISlotMachineDialog : KtProtoDialog
     {
         var root = RectTransform!;
         await TweenHelper.AnchoredMoveAsync(root, new Vector2(0f, -root.Rect.height), SlideSeconds, HbEasing.Type.EaseInQuart);
+    }
+
+    // A disabled button ignores taps, but its touch behaviour still sees them. The state is taken at the press, so the
+    // tap that spends the last energy (and disables the button on its way) does not count as refused.
+    private void WatchRefusedSpins()
+    {
+        if (_isWatchingRefusedSpins || _spinButton?.GetComponent<KtProtoTouchBehaviour>() is not { } touch)
+            return;
+        _isWatchingRefusedSpins = true;
+        touch.OnTouchDown.AddListener(() => _isSpinRefusedAtDown = _spinButton is { IsButtonEnabled: false });
+        touch.OnTouchUpInside.AddListener(() =>
+        {
+            bool refused = _isSpinRefusedAtDown && _spinButton is { IsButtonEnabled: false };
+            _isSpinRefusedAtDown = false;
+            if (refused)
+                OnSpinRefused.Invoke();
+        });
     }
 
     private T Required<T>(T? value, string what) where T : class

@@ -52,6 +52,9 @@ public sealed class UISlotMachineDialogController : KtStandardUIController
 
     public KtProtoButtonEvent OnClose => Shown.OnClose;
 
+    /// <summary>A tap on the disabled spin button (see <see cref="UISlotMachineDialog.OnSpinRefused"/>).</summary>
+    public HbEvent OnSpinRefused => Shown.OnSpinRefused;
+
     public bool IsSlotMachineIdle => Shown.IsSlotMachineIdle;
 
     public bool IsSlotMachineIdleOrStopWait => Shown.IsSlotMachineIdle || Shown.IsSlotMachineStopWait;

@@ -11,4 +11,7 @@ public static class AnalyticsSdk
         get => s_current ??= new LocalAnalyticsSdk();
         set => s_current = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>Forgets the service in use, so the next read makes a fresh one (a host that ends one game before starting another).</summary>
+    public static void Reset() => s_current = null;
 }

@@ -1,5 +1,4 @@
 using Brask.Core;
-using Orvel.Application;
 
 namespace Mosk.Tests;
 
@@ -8,10 +7,7 @@ internal static class GameProcessState
 {
     public static void Reset()
     {
-        if (Bootstrap.IsLaunched)
-            Bootstrap.Shutdown();
-        KtBoot.ResetForTests();
-        KtPlayerStorage.ClearCache();
-        KtRegionUtil.InitializeAvailableCountryCodes();
+        // What a new process starts without: the services, the boot, the player storage and the platform stand-ins.
+        KtBoot.Reset();
     }
 }

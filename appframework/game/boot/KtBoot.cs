@@ -1,4 +1,7 @@
 using Engine.Tasks;
+using Orvel.Application;
+using Platform.Analytics;
+using Platform.Attribution;
 
 namespace Brask.Core;
 
@@ -104,6 +107,23 @@ public static class KtBoot
     {
         if (State != state)
             State = state;
+    }
+
+    /// <summary>
+    /// Ends the application in this process: shuts the services down and forgets every launch, the factory, the
+    /// configuration, the player storage's cache, the offered countries and the platform stand-ins, so that the next
+    /// launch behaves as the first one in a new process, on whatever data folder it is given. Unsaved player storage
+    /// is dropped: save it first. Main thread only.
+    /// </summary>
+    public static void Reset()
+    {
+        if (Bootstrap.IsLaunched)
+            Bootstrap.Shutdown();
+        ResetForTests();
+        KtPlayerStorage.ClearCache();
+        KtRegionUtil.InitializeAvailableCountryCodes();
+        AnalyticsSdk.Reset();
+        AttributionSdk.Reset();
     }
 
     /// <summary>Forgets every launch, the factory and the configuration: a new process, for tests that boot more than once.</summary>

@@ -79,6 +79,8 @@ public partial class KtBootScene : IKtLegalConsentResourceContainer
         else
         {
             ProcessConsentSkip();
+            // Tracking is applied only now, and with it the device id exists: the title shows it on every start.
+            KtAsyncManager.GetOrCreateInstance().StartAsync(UpdateTitleInfo());
             LandTitleScreen();
         }
     }
@@ -86,8 +88,9 @@ public partial class KtBootScene : IKtLegalConsentResourceContainer
     private async Task ProcessConsentAsync()
     {
         var controller = _consentDialogController ?? throw new InvalidOperationException("The consent dialog controller is not resolved yet.");
-        var result = await controller.ProcessConsentAsync(Token);
-        Token.ThrowIfCancellationRequested();
+        var token = BootToken;
+        var result = await controller.ProcessConsentAsync(token);
+        token.ThrowIfCancellationRequested();
         await ProcessConsentResultAsync(null, result.CountryCode, result.AllowDataUsage);
     }
 
@@ -113,6 +116,9 @@ public partial class KtBootScene : IKtLegalConsentResourceContainer
         await service.Consent(request);
         if (EngineObject.Exists(dialog))
             await dialog!.HideAsync(true);
+        // The scene went meanwhile: its pass ends at its next step, and there is no title to land on.
+        if (BootToken.IsCancellationRequested)
+            return;
         KtAsyncManager.GetOrCreateInstance().StartAsync(UpdateTitleInfo());
         LandTitleScreen();
     }

@@ -8,16 +8,16 @@ namespace Brask.Core;
 
 /// <summary>
 /// The framework's boot scene: splash over the title on the first boot, a scene scope for the boot dialogs, the
-/// consent steps, the app-initialisation pass, then the wait for the player's start. Every wait takes the scene's
-/// token, so destroying the scene leaves no task waiting. Main thread only.
+/// consent steps, the app-initialisation pass, then the wait for the player's start. Every wait takes the token of
+/// the scene that began the pass, so destroying the scene ends the pass and leaves no task waiting. Main thread only.
 /// </summary>
 public partial class KtBootScene : KtBootSceneBase
 {
     public static readonly TimeSpan DelayBeforeSplash = TimeSpan.FromSeconds(0.5);
     public static readonly TimeSpan DelayAfterSplash = TimeSpan.FromSeconds(0.5);
 
-    /// <summary>The splash's text when the start failed.</summary>
-    public const string BootFailedMessage = "The game could not start.\nCheck your connection and try again.";
+    /// <summary>The splash's text when the start failed at the network services; <see cref="KtBootFailure"/> words the other kinds.</summary>
+    public const string BootFailedMessage = KtBootFailure.NetworkMessage;
 
     [SerializeField] private bool autoStart;
     [SerializeField] private float autoStartDelay = 1f;
@@ -74,6 +74,9 @@ public partial class KtBootScene : KtBootSceneBase
 
     public bool IsStartGame => _isStartGame;
 
+    /// <summary>The scene's own services, built by the boot pass; null before that and after the scene's end, which disposes them.</summary>
+    public ServiceLocator? BootLocator => _locator;
+
     /// <summary>Whether the start guard is held (from the player's start until the landing).</summary>
     public bool HasStartGuard => _startGuard is not null;
 
@@ -82,13 +85,16 @@ public partial class KtBootScene : KtBootSceneBase
     protected RectTransform? PopupRootFHD => EngineObject.Exists(popupRootFHD) ? popupRootFHD : PopupRoot;
 
     public override void PreprocessBootScene(bool isFirstBoot)
-        => KtAsyncManager.GetOrCreateInstance().StartAsync(ShowSplashAndTitle(isFirstBoot, Token));
+        => KtAsyncManager.GetOrCreateInstance().StartAsync(ShowSplashAndTitle(isFirstBoot, BootToken));
 
     public override async Task ProcessBootSceneAsync(bool isFirstBoot)
     {
-        var token = Token;
+        var token = BootToken;
+        // The scene may have gone while the services started.
+        token.ThrowIfCancellationRequested();
         InitializePopup();
         await HideSplash(token);
+        token.ThrowIfCancellationRequested();
 
         var services = new ServiceCollection();
         AttachBootServices(services, isFirstBoot);
@@ -107,13 +113,15 @@ public partial class KtBootScene : KtBootSceneBase
 
     public override async Task AfterProcessBootSceneAsync(bool isFirstBoot)
     {
+        var token = BootToken;
+        token.ThrowIfCancellationRequested();
         await InitializeApp(isFirstBoot);
-        Token.ThrowIfCancellationRequested();
+        token.ThrowIfCancellationRequested();
     }
 
     public override async Task WaitBootSceneAsync(bool isFirstBoot)
     {
-        var token = Token;
+        var token = BootToken;
         await EngineTask.WaitUntil(this, static scene => scene._isStartGame, PlayerLoopTiming.Update, token);
         if (autoStart)
             await EngineTask.Delay(TimeSpan.FromSeconds(autoStartDelay), DelayType.DeltaTime, PlayerLoopTiming.Update, token);
@@ -169,6 +177,8 @@ public partial class KtBootScene : KtBootSceneBase
         _optOutDialogController = null;
         _titleInfoToken?.Dispose();
         _titleInfoToken = null;
+        // Disposed with the scene's subscriptions already; forgotten so that nothing resolves from it.
+        _locator = null;
         base.OnDestroyEvent();
     }
 
@@ -180,7 +190,7 @@ public partial class KtBootScene : KtBootSceneBase
         // A guard left by the failed step would block the retry button.
         KtUI.TouchGuard?.Reset();
         if (EngineObject.Exists(_splashDialog))
-            _splashDialog!.ShowError(BootFailedMessage);
+            _splashDialog!.ShowError(KtBootFailure.Describe(error));
     }
 
     /// <summary>Shuts the failed services down and opens this scene again, which launches the boot anew.</summary>

@@ -14,8 +14,16 @@ public abstract class KtBootSceneBase : KtMainSceneBase, IKtBootContext
     public static readonly TimeSpan IntervalUpdateInfo = TimeSpan.FromSeconds(0.5);
 
     private bool _isDestroyed;
+    private CancellationToken _bootToken;
 
     public bool IsAliveBootScene => !_isDestroyed && EngineObject.Exists(this);
+
+    /// <summary>
+    /// The token of this scene, taken when it woke: cancelled when the scene is destroyed, and it stays cancelled
+    /// afterwards (unlike <see cref="KtSceneBase.Token"/>, which then reads as the empty token). Every wait of a boot
+    /// pass takes it, so a pass begun by a destroyed scene ends instead of going on with nothing to show.
+    /// </summary>
+    protected CancellationToken BootToken => _bootToken;
 
     public virtual void PreprocessBootScene(bool isFirstBoot)
     {
@@ -43,6 +51,12 @@ public abstract class KtBootSceneBase : KtMainSceneBase, IKtBootContext
     /// <summary>Called when the launch started by this scene ended in failure; the error is already logged.</summary>
     protected virtual void OnBootFailed(Exception error)
     {
+    }
+
+    protected override void OnAwakeEvent()
+    {
+        base.OnAwakeEvent();
+        _bootToken = Token;
     }
 
     protected override void OnStartEvent()
@@ -116,12 +130,13 @@ public abstract class KtBootSceneBase : KtMainSceneBase, IKtBootContext
         {
             await KtBoot.LaunchAsync(this);
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (!IsAliveBootScene)
         {
-            // Only the scene's own token cancels the boot steps: the scene went away mid-boot, nothing is left to show.
+            // The scene went away mid-boot: its pass ended, and nothing is left to show.
         }
         catch (Exception e)
         {
+            // A step that ends cancelled while the scene lives (a time-out, usually) is a failure like any other.
             EngineLog.LogError("The start of the game failed.");
             EngineLog.LogException(e);
             if (IsAliveBootScene)

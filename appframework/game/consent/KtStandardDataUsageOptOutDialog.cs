@@ -15,6 +15,7 @@ public class KtStandardDataUsageOptOutDialog : KtStandardDataUsageOptOutDialogBa
     [SerializeField] private KtProtoButton? disagreeButton;
     [SerializeField] private KtProtoButton? submitButton;
     [SerializeField] private KtProtoButton? closeButton;
+    [SerializeField] private SceneObject? saveFailedRoot;
 
     private bool? _isAgreement;
 
@@ -35,6 +36,15 @@ public class KtStandardDataUsageOptOutDialog : KtStandardDataUsageOptOutDialogBa
     public KtProtoButton? SubmitButton { get => submitButton; set => submitButton = value; }
 
     public KtProtoButton? CloseButton { get => closeButton; set => closeButton = value; }
+
+    /// <summary>Shown while the last submitted choice could not be stored.</summary>
+    public SceneObject? SaveFailedRoot { get => saveFailedRoot; set => saveFailedRoot = value; }
+
+    public override void ShowSaveFailed(bool failed)
+    {
+        if (EngineObject.Exists(saveFailedRoot))
+            saveFailedRoot!.SetActive(failed);
+    }
 
     public override void SetAppName(string title)
     {
@@ -89,6 +99,7 @@ public class KtStandardDataUsageOptOutDialog : KtStandardDataUsageOptOutDialogBa
     protected override void BeforeShowEvent()
     {
         base.BeforeShowEvent();
+        ShowSaveFailed(false);
         KtAsyncManager.GetOrCreateInstance().StartAsync(RefreshAfterShowBeganAsync);
     }
 

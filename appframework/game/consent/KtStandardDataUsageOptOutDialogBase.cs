@@ -20,4 +20,9 @@ public abstract class KtStandardDataUsageOptOutDialogBase : KtStandardDialogBase
 
     /// <summary>The choice to show: true agree, false disagree, null none.</summary>
     public abstract void UpdateAgreement(bool? agree);
+
+    /// <summary>Says whether the last submitted choice failed to be stored; the dialog stays open for another try.</summary>
+    public virtual void ShowSaveFailed(bool failed)
+    {
+    }
 }

@@ -85,11 +85,15 @@ public class KtStandardOptOutDialogController : KtStandardUIController
     public async Task OnSubmitDataUsage(bool consentDataUsage)
     {
         var service = KtAppService.Instance ?? throw new InvalidOperationException("There is no application service to store the data-usage choice.");
-        if (consentDataUsage)
-            await service.OptIn();
-        else
-            await service.OptOut();
+        bool saved = consentDataUsage ? await service.OptIn() : await service.OptOut();
         _consentService.Fetch();
+        if (!saved)
+        {
+            // The player must not leave believing the choice was kept: say so and keep the dialog for another try.
+            if (_currentDialog is KtStandardDataUsageOptOutDialogBase dataUsage)
+                dataUsage.ShowSaveFailed(true);
+            return;
+        }
         if (_currentDialog is KtStandardOptOutDialogBase optOutDialog)
             optOutDialog.UpdateConfirmView();
         if (_currentDialog is { } dialog)

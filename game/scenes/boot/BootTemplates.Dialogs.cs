@@ -131,6 +131,9 @@ public static partial class BootTemplates
         dialog.DisagreeButton = Kit.Choice("DoNotAllow", card, new Vector2(0f, -175f), new Vector2(TextWidth, 100f), "Don't allow");
         dialog.SubmitButton = Kit.PrimaryButton("Submit", card, new Vector2(-150f, -400f), "Save", 260f);
         dialog.CloseButton = Kit.Button("Close", card, new Vector2(150f, -400f), new Vector2(260f, 104f), "Close", BootPalette.Secondary, BootPalette.SecondaryShade, BootPalette.White, 40);
+        var failed = Kit.Label("SaveFailed", card, new Vector2(0f, -290f), new Vector2(TextWidth, 70f), "Your choice could not be saved. Try again.", 28, TextAnchor.MiddleCenter, BootPalette.Warning);
+        failed.SceneObject.SetActive(false);
+        dialog.SaveFailedRoot = failed.SceneObject;
         dialog.MessageText = Raw(message);
     }
 }

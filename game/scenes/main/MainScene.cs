@@ -108,6 +108,7 @@ public sealed class MainScene : KtMainSceneBase
         services.AddSingleton<UIAllCompleteDialogController>();
         services.AddSingleton<UIConstructionProgressPieceController>();
         services.AddSingleton<UIFirstTutorialDialogController>();
+        services.AddSingleton<UIToastController>();
 
         var app = KtAppService.Instance ?? throw new InvalidOperationException("The main scene started without an application service.");
         var locator = services.BuildServiceLocator(app.Locator);

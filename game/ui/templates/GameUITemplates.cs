@@ -30,6 +30,7 @@ public static class GameUITemplates
         Engine.Templates.Register(FooterWindow, BuildFooterWindow);
         Engine.Templates.Register(MoveSequenceIconPiece, BuildMoveSequenceIconPiece);
         Engine.Templates.Register(ScorePopup, BuildScorePopup);
+        ToastTemplate.Register();
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

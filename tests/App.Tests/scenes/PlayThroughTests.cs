@@ -135,12 +135,22 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(energy, _player.Info.Energy);
         Assert.False(_player.IsBadgeShown);
 
-        // With nothing left to build, the construction button comes straight back to the town.
+        // With nothing left to build, the construction button says so; the footer stays and no list opens.
         _player.ClearStates();
+        var footer = _player.Main.Locator!.GetRequiredService<UIFooterWindowController>().Window!;
+        var footerAt = footer.Transform.Position;
         _player.Tap("ConstructionButton");
-        _player.WaitForState(MainSceneStateMachineStateId.Idle);
-        Assert.Equal([MainSceneStateMachineStateId.Idle, MainSceneStateMachineStateId.ConstructionIdle, MainSceneStateMachineStateId.Idle], _player.States);
+        var toast = _player.Main.Locator!.GetRequiredService<UIToastController>().Toast;
+        Assert.Equal((true, MainSceneIdleState.TownFinishedMessage), (toast?.IsShowing, toast?.Message));
+        for (int i = 0; i < 60; i++)
+        {
+            _game.Host.Step();
+            Assert.Equal(footerAt, footer.Transform.Position);
+        }
+        Assert.Equal([MainSceneStateMachineStateId.Idle], _player.States);
+        Assert.Null(_game.FindActive<UIConstructionListDialog>());
         Assert.NotNull(_player.FindButton("GotoSpinButton"));
+        _game.Host.RunUntil(() => !toast!.IsShowing, 300);
 
         _game.Restart();
         _player.StartFromTitle();
@@ -163,8 +173,13 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(0, _player.Info.Energy);
         var spinButton = (KtProtoButton)_player.FindButton("SpinButton")!;
         Assert.False(spinButton.IsButtonEnabled);
+        var toast = _player.Main.Locator!.GetRequiredService<UIToastController>();
+        Assert.False(toast.Toast is { IsShowing: true });   // the spin that spent the last energy was not refused
         _game.Tap(spinButton);
         Assert.Equal(MainSceneStateMachineStateId.SpinIdle, _player.State);
+        // The refused spin spends nothing and says how long the next energy takes.
+        Assert.Equal(0, _player.Info.Energy);
+        Assert.Equal((true, "Out of energy! Next one in 05:00"), (toast.Toast?.IsShowing, toast.Toast?.Message));
 
         // One recovery span later the dialog, still open, takes a spin again.
         Clock.Advance(AppDef.Common.EnergyRecoverSpan);

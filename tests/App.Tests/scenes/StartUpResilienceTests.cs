@@ -65,11 +65,40 @@ public sealed class StartUpResilienceTests : IDisposable
             && entry.Message.Contains(path, StringComparison.Ordinal) && entry.Message.Contains("folder", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ADataUsageChoiceThatCannotBeSaved_IsSaidSo_AndTheDialogStaysForAnotherTry()
+    {
+        _game.Start(beforeEntry: () => StoreConsent(version: 1, country: "CA"));
+        KtStandardTitleScreen? title = null;
+        _game.Host.RunUntil(() => IsTouchable(title = _game.FindActive<KtStandardTitleScreen>()), 600);
+        _game.Tap(title!.SettingsButton!);
+        var dialog = _game.WaitFor<KtStandardDataUsageOptOutDialog>();
+        Assert.False(dialog.SaveFailedRoot!.ActiveSelf);
+
+        // A folder in the store's place: the rename of the new file over it fails.
+        string store = Path.Combine(_game.DataDirectory, KeyValueStore.FileName);
+        File.Move(store, store + ".aside");
+        Directory.CreateDirectory(Path.Combine(store, "blocker"));
+        _game.Tap(dialog.DisagreeButton!);
+        _game.Tap(dialog.SubmitButton!);
+        _game.Host.Step(30);
+
+        Assert.True(dialog.SceneObject.ActiveSelf);
+        Assert.True(dialog.SaveFailedRoot.ActiveInHierarchy);
+        Assert.False(title.IsUIEnabled);
+
+        Directory.Delete(store, recursive: true);
+        _game.Tap(dialog.SubmitButton!);
+        _game.Host.RunUntil(() => title.IsUIEnabled, 120);
+        Assert.False(dialog.SceneObject.ActiveSelf);
+        Assert.True(File.Exists(store));
+    }
+
     private static bool IsTouchable(KtStandardTitleScreen? title) => title is not null && title.IsUIEnabled;
 
-    private static void StoreConsent(int version)
+    private static void StoreConsent(int version, string country = "JP")
     {
-        KtCommonPlayerStorage.CountryCode = "JP";
+        KtCommonPlayerStorage.CountryCode = country;
         KtCommonPlayerStorage.PrivacyPolicyVersion = version;
         KtCommonPlayerStorage.IsOptOut = false;
         KtPlayerStorage.Save();

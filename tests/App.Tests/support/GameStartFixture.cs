@@ -2,7 +2,6 @@ using App.Scenes;
 using Brask.Core;
 using Engine;
 using Engine.Hosting;
-using Orvel.Application;
 
 namespace App.Tests.Support;
 
@@ -59,6 +58,30 @@ public sealed class GameStartFixture : IDisposable
     {
         Stop();
         Start(country, beforeEntry);
+    }
+
+    /// <summary>Ends the game the way a host does, through the public end only: quit, <see cref="GameEntry.End"/>, then the host goes.</summary>
+    public void EndGame()
+    {
+        var host = Host;
+        host.Quit();
+        GameEntry.End();
+        host.Dispose();
+        _host = null;
+    }
+
+    /// <summary>A further game in this process on <paramref name="dataDirectory"/>, with no reset but what the game's end did.</summary>
+    public void StartAnotherGame(string dataDirectory, string country = "JP")
+    {
+        _host = HeadlessHost.Create(new EngineHostOptions
+        {
+            DataDirectory = dataDirectory,
+            Country = country,
+            ScreenWidth = ScreenSize.Width,
+            ScreenHeight = ScreenSize.Height,
+        });
+        KeyValueStore.OpenShared(Application.PersistentDataPath);
+        GameEntry.Start();
     }
 
     public void WriteRemoteConfig(string json) => File.WriteAllText(Path.Combine(_root, "remote-config.json"), json);
@@ -150,10 +173,7 @@ public sealed class GameStartFixture : IDisposable
 
     private static void ResetProcessState()
     {
-        if (Bootstrap.IsLaunched)
-            Bootstrap.Shutdown();
-        KtBoot.ResetForTests();
-        KtPlayerStorage.ClearCache();
-        KtRegionUtil.InitializeAvailableCountryCodes();
+        // What a new process starts without: the services, the boot, the player storage and the platform stand-ins.
+        KtBoot.Reset();
     }
 }

@@ -20,12 +20,14 @@ public sealed class MainSceneIdleState : MainSceneStateBase
     private readonly CameraSystem _cameraSystem;
     private readonly GameConfig _gameConfig;
     private readonly IPlayerInfoRepository _playerInfoRepository;
+    private readonly UIToastController _toastController;
     private bool _stayCamera;
     private bool _isWaitingProgressPiece;
 
     [Inject]
     public MainSceneIdleState(UIConstructionProgressPieceController progressPieceController, UIFooterWindowController footerWindowController,
-        ISceneContext sceneContext, MapSystem mapSystem, CameraSystem cameraSystem, GameConfig gameConfig, IPlayerInfoRepository playerInfoRepository)
+        ISceneContext sceneContext, MapSystem mapSystem, CameraSystem cameraSystem, GameConfig gameConfig, IPlayerInfoRepository playerInfoRepository,
+        UIToastController toastController)
     {
         _progressPieceController = progressPieceController;
         _footerWindowController = footerWindowController;
@@ -34,6 +36,7 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         _cameraSystem = cameraSystem;
         _gameConfig = gameConfig;
         _playerInfoRepository = playerInfoRepository;
+        _toastController = toastController;
     }
 
     public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.Idle;
@@ -117,8 +120,17 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         return Task.CompletedTask;
     }
 
+    /// <summary>The message of BUILD once every building of the town is built.</summary>
+    public const string TownFinishedMessage = "Your town is finished: every building is built!";
+
     private async Task OpenConstructionAsync()
     {
+        // A finished town has no list to open: say so, and leave the footer where it is.
+        if (!_mapSystem.TryGetCurrentRegion(out _))
+        {
+            _toastController.Show(TownFinishedMessage);
+            return;
+        }
         await _footerWindowController.HideAsync();
         ChangeState(MainSceneStateMachineStateId.ConstructionIdle);
     }

@@ -1,5 +1,6 @@
 using App.Data;
 using App.Systems.Cameras;
+using App.Systems.Energy;
 using App.Systems.Map;
 using App.UI;
 using Brask.Core;
@@ -19,18 +20,23 @@ public sealed class MainSceneSpinIdleState : MainSceneStateBase
     private readonly UISlotMachineDialogController _slotMachineDialogController;
     private readonly MapSystem _mapSystem;
     private readonly CameraSystem _cameraSystem;
+    private readonly RecoverEnergySystem _recoverEnergySystem;
+    private readonly UIToastController _toastController;
     private MapChip? _mapChip;
     private bool _once;
 
     [Inject]
     public MainSceneSpinIdleState(UIConstructionProgressPieceController progressPieceController, IPlayerInfoRepository playerInfoRepository,
-        UISlotMachineDialogController slotMachineDialogController, MapSystem mapSystem, CameraSystem cameraSystem)
+        UISlotMachineDialogController slotMachineDialogController, MapSystem mapSystem, CameraSystem cameraSystem,
+        RecoverEnergySystem recoverEnergySystem, UIToastController toastController)
     {
         _progressPieceController = progressPieceController;
         _playerInfoRepository = playerInfoRepository;
         _slotMachineDialogController = slotMachineDialogController;
         _mapSystem = mapSystem;
         _cameraSystem = cameraSystem;
+        _recoverEnergySystem = recoverEnergySystem;
+        _toastController = toastController;
     }
 
     public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.SpinIdle;
@@ -62,6 +68,7 @@ public sealed class MainSceneSpinIdleState : MainSceneStateBase
         SceneToken.ThrowIfCancellationRequested();
         Subscriptions.Add(_slotMachineDialogController.OnSpin.HbSubscribe(OnSpin));
         Subscriptions.Add(_slotMachineDialogController.OnClose.HbSubscribeGuardAsync(_ => CloseAsync()));
+        Subscriptions.Add(_slotMachineDialogController.OnSpinRefused.HbSubscribe(OnSpinRefused));
         _slotMachineDialogController.ChangeSpinButtonEnabled(_playerInfoRepository.Get().Energy > 0);
     }
 
@@ -71,6 +78,16 @@ public sealed class MainSceneSpinIdleState : MainSceneStateBase
             return;
         _slotMachineDialogController.ChangeSpinButtonEnabled(false);
         ChangeState(MainSceneStateMachineStateId.SpinStart);
+    }
+
+    /// <summary>The message of a spin tapped without energy: when the next energy comes.</summary>
+    public static string OutOfEnergyMessage(TimeSpan nextEnergy) => "Out of energy! Next one in " + UIEnergyGauge.FormatTime(nextEnergy);
+
+    // The spin stays refused (nothing is spent); the player hears why and how long to wait.
+    private void OnSpinRefused()
+    {
+        if (_playerInfoRepository.Get().Energy <= 0)
+            _toastController.Show(OutOfEnergyMessage(_recoverEnergySystem.NextRecoverTimeSpan));
     }
 
     private Task CloseAsync()
