@@ -105,8 +105,17 @@ internal static class Program
         }
 
         host.Quit();
-        // Saves the player's store and leaves nothing of the game behind in the process.
-        GameEntry.End();
+        try
+        {
+            // Saves the player's store and leaves nothing of the game behind in the process.
+            GameEntry.End();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only data folder says so here; the run's last changes are not kept.
+            EngineLog.LogError(e.Message);
+            return ExitFailed;
+        }
         return 0;
     }
 

@@ -166,6 +166,25 @@ public sealed partial class KeyValueStore
         Set(key, new Entry(EntryKind.String, 0, 0f, value));
     }
 
+    /// <summary>Copies the value under <paramref name="fromKey"/>, whatever its kind, to <paramref name="toKey"/>.</summary>
+    /// <returns>True when <paramref name="toKey"/> changed; false when it held that value already or <paramref name="fromKey"/> holds nothing.</returns>
+    public bool CopyValue(string fromKey, string toKey)
+    {
+        ArgumentNullException.ThrowIfNull(fromKey);
+        if (!_entries.TryGetValue(fromKey, out var entry) || HasEqualValues(fromKey, toKey))
+            return false;
+        Set(toKey, entry);
+        return true;
+    }
+
+    /// <summary>True when both keys hold a value of the same kind and the same value.</summary>
+    public bool HasEqualValues(string firstKey, string secondKey)
+    {
+        ArgumentNullException.ThrowIfNull(firstKey);
+        ArgumentNullException.ThrowIfNull(secondKey);
+        return _entries.TryGetValue(firstKey, out var first) && _entries.TryGetValue(secondKey, out var second) && first.Equals(second);
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -5,7 +5,8 @@ namespace App.Content;
 
 /// <summary>
 /// The game's seven one-shot effects, built by code: flashes over the map when something is built or unlocked,
-/// coin bursts of three sizes over the slot machine and a spark burst for an energy hit.
+/// coin bursts of three sizes over the slot machine (the big win's in two waves over a ring of light) and a spark
+/// burst for an energy hit.
 /// </summary>
 public static class EffectArt
 {
@@ -29,15 +30,16 @@ public static class EffectArt
         Templates.Register(MapRegionFlashPath, static root => Flash(root, radius: 14f, count: 90, Cream, Gold));
         Templates.Register(MapBuildingFlashPath, static root => Flash(root, radius: 4f, count: 24, Color.White, Cream));
         Templates.Register(Coin00Path, static root => Coins(root, count: 14, speed: 14f));
-        Templates.Register(Coin01Path, static root => Coins(root, count: 32, speed: 18f));
-        Templates.Register(Coin02Path, static root => Coins(root, count: 64, speed: 22f));
+        Templates.Register(Coin01Path, static root => Coins(root, count: 44, speed: 20f));
+        Templates.Register(Coin02Path, static root => BigWin(root));
         Templates.Register(SlotHitEnergyPath, static root => Sparks(root));
     }
 
     // A ring of light rising from the ground: a burst of soft discs from a flat circle, drifting up and fading.
-    private static void Flash(SceneObject root, float radius, int count, Color inner, Color outer)
+    private static void Flash(SceneObject root, float radius, int count, Color inner, Color outer, bool addPlayer = true)
     {
-        root.AddComponent<VfxOneShotParticle>();
+        if (addPlayer)
+            root.AddComponent<VfxOneShotParticle>();
         var system = AddSystem(root, "Flash", Quaternion.Euler(-90f, 0f, 0f));
         var main = system.Main;
         main.Duration = 0.6f;
@@ -54,7 +56,7 @@ public static class EffectArt
     }
 
     // Coins thrown up from the slot machine and falling back under gravity.
-    private static void Coins(SceneObject root, int count, float speed)
+    private static void Coins(SceneObject root, int count, float speed, int secondWave = 0, float angle = 30f)
     {
         root.AddComponent<VfxOneShotParticle>();
         var system = AddSystem(root, "Coins", Quaternion.Euler(-90f, 0f, 0f));
@@ -65,12 +67,22 @@ public static class EffectArt
         main.StartSize = new ParticleSystem.MinMaxCurve(1.1f, 1.6f);
         main.StartColor = new ParticleSystem.MinMaxGradient(Gold, GoldDeep);
         main.GravityModifier = 2.2f;
-        main.MaxParticles = count * 2;
-        system.Emission.SetBursts([new ParticleSystem.Burst(0f, count)]);
+        main.MaxParticles = (count + secondWave) * 2;
+        system.Emission.SetBursts(secondWave > 0
+            ? [new ParticleSystem.Burst(0f, count), new ParticleSystem.Burst(0.35f, secondWave)]
+            : [new ParticleSystem.Burst(0f, count)]);
         system.Shape.ShapeType = ParticleSystemShapeType.Cone;
-        system.Shape.Angle = 30f;
+        system.Shape.Angle = angle;
         system.Shape.Radius = 1.5f;
         FadeOut(system, Gold, GoldDeep);
+    }
+
+    // Three of a kind: a fountain of coins in two waves, twice the height of the others, over a ring of light.
+    private static void BigWin(SceneObject root)
+    {
+        // Wider, not faster: a faster coin flies past the low slot camera and fills the screen.
+        Coins(root, count: 110, speed: 22f, secondWave: 70, angle: 42f);
+        Flash(root, radius: 10f, count: 60, Cream, Gold, addPlayer: false);
     }
 
     private static void Sparks(SceneObject root)

@@ -81,7 +81,7 @@ public sealed partial class DataRepository
                 AddUnlockedRegion(next);
                 opened = true;
             }
-            _info.Energy += rewardEnergyNum;
+            _info.Energy = PlayerInfoBounds.Add(_info.Energy, rewardEnergyNum);
         }
         SaveAll();
 

@@ -10,7 +10,7 @@ public sealed partial class DataRepository
     {
         if ((long)_info.Coin + amount < 0)
             return;
-        _info.Coin += amount;
+        _info.Coin = PlayerInfoBounds.Add(_info.Coin, amount);
         if (amount < 0)
             OnDecCoin.Invoke(_info.Coin);
         SaveInfo();
@@ -41,7 +41,7 @@ public sealed partial class DataRepository
 
     public void AddEnergy(int amount, bool needClamp)
     {
-        int energy = _info.Energy + amount;
+        int energy = PlayerInfoBounds.Add(_info.Energy, amount);
         _info.Energy = needClamp ? Math.Clamp(energy, 0, AppDef.Common.MaxEnergy) : energy;
         OnSetEnergy.Invoke(_info.Energy);
         SaveInfo();

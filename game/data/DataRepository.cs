@@ -36,9 +36,12 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
 
     /// <summary>
     /// Reads the master tables and the player's records; a first run creates the records (1000 coins, full energy,
-    /// the initial region unlocked).
+    /// the initial region unlocked). A stored record that cannot be read is kept aside and taken from the store's
+    /// previous generation, or made anew as on a first run, and the repair is posted to <see cref="SaveRepairs"/>;
+    /// values no play gives (negative coins or energy, a recovery time off the calendar) are set to the nearest
+    /// sound value, with a warning naming the record and field.
     /// </summary>
-    /// <exception cref="InvalidDataException">A master table or a stored record is missing parts or unreadable; the message names the file and entry.</exception>
+    /// <exception cref="InvalidDataException">A master table is missing parts or unreadable; the message names the file and entry.</exception>
     public void Load()
     {
         _regions = MasterDataLoader.Load<MasterMapRegionEntity>("MasterData/MasterMapRegion");
@@ -46,7 +49,7 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
         _lotteryTable = MasterDataLoader.Load<MasterDummySlotLotteryTableEntity>(LotteryTablePath);
         ValidateLotteryTable(_lotteryTable);
 
-        var progress = PlayerRecordReader.Read(ProgressKey);
+        var progress = PlayerRecordReader.ReadOrRecover(ProgressKey, PlayerRecordReader.Validate, out var progressRepair);
         if (progress is null)
         {
             _progress = new PlayerMapProgressRootEntity();
@@ -55,11 +58,12 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
         }
         else
         {
-            PlayerRecordReader.Validate(progress);
             _progress = progress;
+            if (progressRepair is not null)
+                SaveProgress();
         }
 
-        var info = PlayerRecordReader.Read(InfoKey);
+        var info = PlayerRecordReader.ReadOrRecover(InfoKey, null, out var infoRepair);
         if (info is null)
         {
             _info = new PlayerInfoEntity
@@ -74,7 +78,11 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
         else
         {
             _info = info;
+            if (PlayerInfoBounds.Clamp(_info, InfoKey.Key) || infoRepair is not null)
+                SaveInfo();
         }
+        SaveRepairs.Add(progressRepair);
+        SaveRepairs.Add(infoRepair);
     }
 
     /// <summary>Deletes both player records from the player storage (without saving the store).</summary>

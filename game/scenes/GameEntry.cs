@@ -38,6 +38,8 @@ public static class GameEntry
             KtCountryCode.MX, KtCountryCode.PH, KtCountryCode.RU, KtCountryCode.TR, KtCountryCode.TW, KtCountryCode.US,
         ]);
 
+        // A save repaired at the store's open is told over the first screen already.
+        App.UI.UISaveRepairedDialog.Install();
         SceneManager.LoadSceneAsync(BootScene);
     }
 

@@ -15,6 +15,9 @@ public sealed class UIHeaderWindow : KtProtoWindow
     [SerializeField] private CanvasGroup? _canvasGroup;
     [SerializeField] private UITextCountUpper? _coinText;
 
+    // The count's usual length while a big win counts slower; restored by the next ordinary count.
+    private float? _normalCountSeconds;
+
     public CanvasGroup? Group
     {
         get => _canvasGroup;
@@ -33,10 +36,28 @@ public sealed class UIHeaderWindow : KtProtoWindow
         ArgumentNullException.ThrowIfNull(playerInfo);
         if (_coinText is null)
             return;
+        if (_normalCountSeconds is { } normal)
+        {
+            _coinText.CountUpDuration = normal;
+            _normalCountSeconds = null;
+        }
         if (immediately)
             _coinText.SetScoreImmediately(playerInfo.Coin);
         else
             _coinText.SetScore(playerInfo.Coin);
+    }
+
+    /// <summary>A big win: the coins count to the new total over <paramref name="seconds"/> while the coin panel pulses.</summary>
+    public void CountUpBig(PlayerInfoEntity playerInfo, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(playerInfo);
+        if (_coinText is null)
+            return;
+        _normalCountSeconds ??= _coinText.CountUpDuration;
+        _coinText.CountUpDuration = seconds;
+        _coinText.SetScore(playerInfo.Coin);
+        if (_coinText.Transform.Parent is { } panel)
+            _ = TweenHelper.PunchScaleAsync(panel, 0.18f, seconds, 0.35f, 0.6f, 0f);
     }
 
     protected override void BeforeShowEvent()

@@ -80,6 +80,13 @@ public sealed class UIHeaderWindowController : KtStandardUIController
             _window!.Configure(_playerInfoRepository.Get(), immediately: false);
     }
 
+    /// <summary>A big win's count: slower, with the coin panel pulsing; nothing without a header.</summary>
+    public void UpdateViewForBigWin(float countSeconds)
+    {
+        if (EngineObject.Exists(_window))
+            _window!.CountUpBig(_playerInfoRepository.Get(), countSeconds);
+    }
+
     /// <summary>The repository's deduction event: the coins count down to the entity's value.</summary>
     public void OnDecCoin(int amount)
     {

@@ -20,6 +20,8 @@ public sealed class UISlotMachineDialog : KtProtoDialog
     [SerializeField] private KtProtoButton? _closeButton;
     [SerializeField] private UIEnergyGauge? _energyGauge;
     [SerializeField] private Image? _curtainImage;
+    [SerializeField] private UIWinBanner? _winBanner;
+    [SerializeField] private UIReelSuspense? _reelSuspense;
 
     private RecoverEnergySystem? _recoverEnergySystem;
     private bool _isWatchingRefusedSpins;
@@ -53,6 +55,18 @@ public sealed class UISlotMachineDialog : KtProtoDialog
     {
         get => _curtainImage;
         set => _curtainImage = value;
+    }
+
+    public UIWinBanner? WinBanner
+    {
+        get => _winBanner;
+        set => _winBanner = value;
+    }
+
+    public UIReelSuspense? ReelSuspense
+    {
+        get => _reelSuspense;
+        set => _reelSuspense = value;
     }
 
     public KtProtoButtonEvent OnSpin => Required(_spinButton, "spin button").OnTouchUpInsideButton;
@@ -98,6 +112,14 @@ public sealed class UISlotMachineDialog : KtProtoDialog
 
     /// <summary>Starts reel <paramref name="index"/>; a reel that is not idle ignores the parameter.</summary>
     public void TrySpin(int index, float uvInterval, ReelParameter reelParameter) => _reels[index].TrySpin(uvInterval, reelParameter);
+
+    /// <summary>The glow around the slowed last reel waits for this spin's suspense.</summary>
+    public void ArmReelSuspense() => _reelSuspense?.Arm();
+
+    /// <summary>The banner over the reels: "BIG WIN" for three of a kind, a smaller one for two big coins.</summary>
+    public void PlayWinBanner(bool isBigWin, int coins) => _winBanner?.Play(isBigWin, coins);
+
+    public bool IsWinBannerPlaying => _winBanner is { IsPlaying: true };
 
     /// <summary>The curtain is present but fully transparent: it only keeps touches off the machine.</summary>
     public Task ShowCurtainAsync()

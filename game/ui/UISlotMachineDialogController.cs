@@ -100,7 +100,20 @@ public sealed class UISlotMachineDialogController : KtStandardUIController
             Shown.HoldDisplayedEnergy(_recoverEnergySystem.Current - lotteryResult.Energy);
         for (int i = 0; i < lotteryResult.ReelParameters.Count; i++)
             Shown.TrySpin(i, _reelSystem.UVInterval, lotteryResult.ReelParameters[i]);
+        if (lotteryResult.IsHardToGet)
+            Shown.ArmReelSuspense();
     }
+
+    /// <summary>A big moment's banner over the reels: three of a kind a big one, two big coins a smaller one; nothing otherwise.</summary>
+    public void PlayWinBanner(LotteryResult lotteryResult)
+    {
+        ArgumentNullException.ThrowIfNull(lotteryResult);
+        if (IsShown && lotteryResult.EffectType is AppDef.Effect.Coin02 or AppDef.Effect.Coin01)
+            _dialog!.PlayWinBanner(lotteryResult.EffectType == AppDef.Effect.Coin02, lotteryResult.Coin);
+    }
+
+    /// <summary>Whether a win banner still shows; false without a dialog.</summary>
+    public bool IsWinBannerPlaying => IsShown && _dialog!.IsWinBannerPlaying;
 
     /// <summary>Shows the energy at once; during a spin's result, one more landed energy icon.</summary>
     public void UpdateEnergyManually()

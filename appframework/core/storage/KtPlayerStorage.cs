@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Engine;
 
 namespace Brask.Core;
@@ -74,7 +75,7 @@ public static partial class KtPlayerStorage
         }
         catch (ArgumentException e)
         {
-            throw Unreadable(key, text, e);
+            throw Unreadable(key, e);
         }
         Containers[key] = new GenericContainer<T>(key, value);
         return value;
@@ -170,7 +171,7 @@ public static partial class KtPlayerStorage
         }
         catch (ArgumentException e)
         {
-            throw Unreadable(key, text, e);
+            throw Unreadable(key, e);
         }
     }
 
@@ -189,14 +190,44 @@ public static partial class KtPlayerStorage
         return new GenericContainer<T>(key, value);
     }
 
-    // Keeps the raw text aside (once: a first copy is never overwritten by a later damage) and names the key.
-    private static ArgumentException Unreadable(IKtPlayerStorageKey key, string text, ArgumentException inner)
+    /// <summary>
+    /// Keeps the stored entry of <paramref name="key"/> under the key string plus <see cref="UnreadableSuffix"/>
+    /// (or, when that already holds another value, the first free "-2", "-3", … after it) and saves the store, so that
+    /// whatever replaces the record later never loses what was there. Keeping the same value again reuses its key.
+    /// </summary>
+    /// <returns>The key the entry is kept under; null when the store holds nothing under <paramref name="key"/>.</returns>
+    /// <exception cref="IOException">The store could not be saved; the entry is kept in memory and goes out with the next save.</exception>
+    public static string? KeepUnreadable(IKtPlayerStorageKey key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var store = KeyValueStore.Shared;
+        if (!store.HasKey(key.Key))
+            return null;
+        for (int n = 1; ; n++)
+        {
+            var aside = n == 1 ? key.Key + UnreadableSuffix : string.Create(CultureInfo.InvariantCulture, $"{key.Key}{UnreadableSuffix}-{n}");
+            if (store.HasKey(aside) && !store.HasEqualValues(key.Key, aside))
+                continue;
+            if (store.CopyValue(key.Key, aside))
+                store.Save();
+            return aside;
+        }
+    }
+
+    // Keeps the raw text aside and names the key; a save that fails is said in the message.
+    private static ArgumentException Unreadable(IKtPlayerStorageKey key, ArgumentException inner)
     {
         var store = KeyValueStore.Shared;
-        var aside = key.Key + UnreadableSuffix;
-        if (!store.HasKey(aside))
-            store.SetString(aside, text);
-        return new ArgumentException($"The player record '{key.Key}' in '{store.FilePath}' cannot be read ({inner.Message}); its text is kept under '{aside}'.", inner);
+        string where;
+        try
+        {
+            where = $"its text is kept under '{KeepUnreadable(key)}'";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            where = $"its text is kept under '{key.Key + UnreadableSuffix}' but not yet on disk ({e.Message})";
+        }
+        return new ArgumentException($"The player record '{key.Key}' in '{store.FilePath}' cannot be read ({inner.Message}); {where}.", inner);
     }
 
     private static bool IntToBool(int value) => value != 0;

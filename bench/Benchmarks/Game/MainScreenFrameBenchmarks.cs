@@ -67,6 +67,22 @@ public class MainScreenFrameBenchmarks
         _host.Step(SpinLeadInFrames);
     }
 
+    [GlobalSetup(Targets = [nameof(WholeSpin), nameof(SpinStart)])]
+    public void SetupSpins() => SetupSpinning();
+
+    [IterationSetup(Target = nameof(WholeSpin))]
+    public void ReadyToSpin()
+    {
+        var info = Locator.GetRequiredService<IPlayerInfoRepository>();
+        if (info.Get().Energy < 2)
+            info.AddEnergy(10, needClamp: true);
+        _host!.RunUntil(IsWaitingForSpin, 600);
+        _host.RunUntil(() => IsPayoutShown(info), 600);
+    }
+
+    [IterationSetup(Target = nameof(SpinStart))]
+    public void ReadyToStartSpin() => ReadyToSpin();
+
     [GlobalCleanup]
     public void Cleanup()
     {
@@ -83,6 +99,30 @@ public class MainScreenFrameBenchmarks
     [Benchmark(OperationsPerInvoke = SpinningFramesPerIteration)]
     [InvocationCount(1)]
     public void SpinningFrame() => _host!.Step(SpinningFramesPerIteration);
+
+    /// <summary>
+    /// One whole spin as the player makes it: the tap, the spend and payout saved before the reels turn, the reels,
+    /// the payout's effects and count-up, back to waiting for the next tap. Allocated is per spin.
+    /// </summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void WholeSpin()
+    {
+        var info = Locator.GetRequiredService<IPlayerInfoRepository>();
+        Slot.OnSpin.Invoke(null!);
+        _host!.RunUntil(() => State == MainSceneStateMachineStateId.Spinning, 600);
+        _host.RunUntil(IsWaitingForSpin, 600);
+        _host.RunUntil(() => IsPayoutShown(info), 600);
+    }
+
+    /// <summary>The frames from the tap until the reels turn, the spin's durable save among them.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void SpinStart()
+    {
+        Slot.OnSpin.Invoke(null!);
+        _host!.RunUntil(() => State == MainSceneStateMachineStateId.Spinning, 600);
+    }
 
     private IServiceLocator Locator => _scene!.Locator!;
 

@@ -20,6 +20,9 @@ public sealed class LotteryResult : RecyclableBase
 
     public AppDef.Effect EffectType { get; private set; }
 
+    /// <summary>The table's last row: the last reel is the slowed, hard-to-get one.</summary>
+    public bool IsHardToGet { get; internal set; }
+
     /// <summary>One parameter record per reel, in reel order.</summary>
     public IReadOnlyList<ReelParameter> ReelParameters { get; private set; } = s_none;
 
@@ -41,5 +44,6 @@ public sealed class LotteryResult : RecyclableBase
         Coin = 0;
         Energy = 0;
         EffectType = 0;
+        IsHardToGet = false;
     }
 }

@@ -91,6 +91,7 @@ public sealed class ReelSystemLotteryEngine
 
         var result = RecyclableAllocator.Allocate<LotteryResult>();
         result.Set(CalcCoin(normalCount, bigCount), energyCount, effect, _parameters);
+        result.IsHardToGet = isLast;
         return result;
     }
 }

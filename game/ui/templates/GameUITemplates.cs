@@ -96,6 +96,8 @@ public static class GameUITemplates
         var bottom = UIKit.Node("ShadeBottom", window, V(0.5f, 0f), V(0.5f, 1f), Vector2.Zero, V(616f, 80f));
         bottom.LocalScale = new Vector3(1f, -1f, 1f);
         kit.Image(bottom, fade, "ReelShade");
+        var suspense = BuildReelSuspense(kit, window, reels);
+        var banner = BuildWinBanner(kit, frame, rounded);
 
         var spin = kit.Button("SpinButton", body, V(0.5f, 0f), V(0f, 112f), V(460f, 150f), "ButtonSpin");
         kit.Label(UIKit.Stretch("Label", spin.Transform, 16f), "SPIN", 72f, "TextLight");
@@ -112,6 +114,46 @@ public static class GameUITemplates
         dialog.CloseButton = close;
         dialog.EnergyGauge = gauge;
         dialog.CurtainImage = curtainImage;
+        dialog.WinBanner = banner;
+        dialog.ReelSuspense = suspense;
+    }
+
+    // Four red bars around the last reel's column, over the pictures; hidden until a hard-to-get stop.
+    private static UIReelSuspense BuildReelSuspense(UIKit kit, Transform window, SlotMachineReel[] reels)
+    {
+        float x = (ReelCount - 2) * 205f;
+        var node = UIKit.Centered("ReelSuspense", window, V(x, 0f), V(200f, 396f));
+        var group = node.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        kit.Image(UIKit.Node("Top", node, V(0.5f, 1f), V(0.5f, 1f), Vector2.Zero, V(200f, 14f)), null, "Badge");
+        kit.Image(UIKit.Node("Bottom", node, V(0.5f, 0f), V(0.5f, 0f), Vector2.Zero, V(200f, 14f)), null, "Badge");
+        kit.Image(UIKit.Node("Left", node, V(0f, 0.5f), V(0f, 0.5f), Vector2.Zero, V(14f, 396f)), null, "Badge");
+        kit.Image(UIKit.Node("Right", node, V(1f, 0.5f), V(1f, 0.5f), Vector2.Zero, V(14f, 396f)), null, "Badge");
+        node.SceneObject.SetActive(false);
+        var suspense = window.SceneObject.AddComponent<UIReelSuspense>();
+        suspense.Glow = group;
+        suspense.Reel = reels[^1];
+        suspense.PreviousReel = reels.Length > 1 ? reels[^2] : null;
+        return suspense;
+    }
+
+    // A ribbon over the reel window, shown only for a big moment.
+    private static UIWinBanner BuildWinBanner(UIKit kit, Transform frame, Sprite rounded)
+    {
+        // Over the top row of the reels: the winning line below stays in sight.
+        var node = UIKit.Centered("WinBanner", frame, V(0f, 128f), V(600f, 180f));
+        var group = node.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        kit.Image(UIKit.Stretch("Edge", node, -6f), rounded, "PanelEdge", sliced: true);
+        kit.Image(UIKit.Stretch("Back", node), rounded, "PanelDark", sliced: true);
+        var title = kit.Label(UIKit.Node("Title", node, V(0.5f, 1f), V(0.5f, 1f), V(0f, -8f), V(560f, 104f)), UIWinBanner.BigWinText, 96f, "TextGold");
+        var amount = kit.Label(UIKit.Node("Amount", node, V(0.5f, 0f), V(0.5f, 0f), V(0f, 10f), V(560f, 62f)), "+0", 54f, "TextLight");
+        var banner = node.SceneObject.AddComponent<UIWinBanner>();
+        banner.Group = group;
+        banner.Title = title;
+        banner.Amount = amount;
+        node.SceneObject.SetActive(false);
+        return banner;
     }
 
     private static void BuildHeaderWindow(SceneObject root)

@@ -55,29 +55,144 @@ public sealed class DataRepositoryTests : IDisposable
     public static TheoryData<string, Action<KeyValueStore>> CorruptRecords => new()
     {
         { "Mosk/Info", s => s.SetString("Mosk/Info", "{\"Coin\": 12") },           // cut off mid-write
+        { "Mosk/Info", s => s.SetString("Mosk/Info", "\u0001\u00ffgarbage") },
+        { "Mosk/Info", s => s.SetString("Mosk/Info", "5") },                       // a number
         { "Mosk/Info", s => s.SetString("Mosk/Info", "[1, 2]") },                  // not an object
         { "Mosk/Info", s => s.SetString("Mosk/Info", "null") },
+        { "Mosk/Info", s => s.SetString("Mosk/Info", "{\"Coin\": \"lots\"}") },   // a field of the wrong type
         { "Mosk/Info", s => s.SetInt("Mosk/Info", 5) },                            // not text at all
         { "Mosk/Progress", s => s.SetString("Mosk/Progress", "{\"Regions\": null}") },
         { "Mosk/Progress", s => s.SetString("Mosk/Progress", "{\"Regions\": [{\"Chips\": [null]}]}") },
         { "Mosk/Progress", s => s.SetString("Mosk/Progress", "{\"Regions\": {\"x\": 1}}") },
+        { "Mosk/Progress", s => s.SetString("Mosk/Progress", "{\"Regions\": [{\"Chips\"") },
     };
 
-    [Theory, MemberData(nameof(CorruptRecords))]
-    public void Load_WithAnUnreadableRecord_FailsNamingFileAndKeyAndKeepsIt(string key, Action<KeyValueStore> corrupt)
+    // A player with 600 coins and one step built, saved twice so that the store's previous generation holds them too.
+    private void PlayAndDamage(Action<KeyValueStore> corrupt, bool damagePreviousToo)
     {
-        _fixture.Load();
+        var first = _fixture.Load();
+        first.AddCoin(-300);
+        first.LevelUp(Region10, new(0, 1), Region11, out _, out _, out _, isReduceCoin: true);
+        first.SetTutorialConfirmed();
         var store = _fixture.ReadFile();
         corrupt(store);
         store.Save();
-        string before = File.ReadAllText(store.FilePath);
+        if (damagePreviousToo)
+            File.Delete(store.PreviousFilePath);
         _fixture.Restart();
+        SaveRepairs.Begin(KeyValueStore.Shared);
+    }
 
-        var error = Assert.Throws<InvalidDataException>(() => _fixture.Load());
+    [Theory, MemberData(nameof(CorruptRecords))]
+    public void Load_WithAnUnreadableRecord_KeepsItAside_AndTakesThePreviousSavesCopy(string key, Action<KeyValueStore> corrupt)
+    {
+        PlayAndDamage(corrupt, damagePreviousToo: false);
+        var damaged = _fixture.ReadFile();
+        using var log = new LogCapture();
 
-        Assert.Contains(key, error.Message);
-        Assert.Contains(store.FilePath, error.Message);
-        Assert.Equal(before, File.ReadAllText(store.FilePath));
+        var repository = _fixture.Load();
+
+        Assert.Equal((600, true), (repository.Get().Coin, repository.Get().IsTutorialConfirmed));
+        Assert.Equal(1, repository.GetBy(Region10).Chips[0].Level);
+        var repair = Assert.Single(SaveRepairs.Records);
+        Assert.Equal((key, key + ".unreadable", true), (repair.Key, repair.KeptUnder, repair.IsRestored));
+        // On disk: the damaged entry as it was under the key the log names, the record repaired.
+        var file = _fixture.ReadFile();
+        var aside = key + ".unreadable";
+        Assert.Equal((damaged.GetString(key, "none"), damaged.GetInt(key, -1)), (file.GetString(aside, "none"), file.GetInt(aside, -1)));
+        Assert.False(file.HasEqualValues(aside, key));
+        Assert.Contains(log.Lines, line => line.Contains(key + ".unreadable", StringComparison.Ordinal) && line.Contains(file.FilePath, StringComparison.Ordinal));
+        _fixture.Restart();
+        SaveRepairs.Begin(KeyValueStore.Shared);
+        Assert.Equal(600, _fixture.Load().Get().Coin);
+        Assert.Empty(SaveRepairs.Records);
+    }
+
+    [Theory, MemberData(nameof(CorruptRecords))]
+    public void Load_WithAnUnreadableRecordAndNoEarlierCopy_StartsItAnew(string key, Action<KeyValueStore> corrupt)
+    {
+        PlayAndDamage(corrupt, damagePreviousToo: true);
+
+        var repository = _fixture.Load();
+
+        var repair = Assert.Single(SaveRepairs.Records);
+        Assert.Equal((key, false), (repair.Key, repair.IsRestored));
+        if (key == "Mosk/Info")
+        {
+            Assert.Equal((1000, 20, false), (repository.Get().Coin, repository.Get().Energy, repository.Get().IsTutorialConfirmed));
+            Assert.Equal(1, repository.GetBy(Region10).Chips[0].Level);
+        }
+        else
+        {
+            Assert.Equal(600, repository.Get().Coin);
+            Assert.Equal(0, repository.GetBy(Region10).Chips[0].Level);
+        }
+        Assert.True(_fixture.ReadFile().HasKey(key + ".unreadable"));
+    }
+
+    [Fact]
+    public void ASecondDamage_IsKeptUnderItsOwnKey_NotOverTheFirst()
+    {
+        PlayAndDamage(s => s.SetString("Mosk/Info", "first bad"), damagePreviousToo: false);
+        _fixture.Load();
+        var store = _fixture.ReadFile();
+        store.SetString("Mosk/Info", "second bad");
+        store.Save();
+        _fixture.Restart();
+        SaveRepairs.Begin(KeyValueStore.Shared);
+
+        _fixture.Load();
+
+        var file = _fixture.ReadFile();
+        Assert.Equal(("first bad", "second bad"), (file.GetString("Mosk/Info.unreadable"), file.GetString("Mosk/Info.unreadable-2")));
+        Assert.Equal("Mosk/Info.unreadable-2", Assert.Single(SaveRepairs.Records).KeptUnder);
+    }
+
+    public static TheoryData<string, string, string> UnsoundInfo => new()
+    {
+        { "{\"Coin\": -5, \"Energy\": 3, \"LastRecoveredUnixTime\": 1775034000}", "Coin", "Coin 0 Energy 3 Time 1775034000" },
+        { "{\"Coin\": 5, \"Energy\": -3, \"LastRecoveredUnixTime\": 1775034000}", "Energy", "Coin 5 Energy 0 Time 1775034000" },
+        { "{\"Coin\": 5, \"Energy\": 3, \"LastRecoveredUnixTime\": 9000000000000000000}", "LastRecoveredUnixTime", "Coin 5 Energy 3 Time 253402300799" },
+        { "{\"Coin\": 5, \"Energy\": 3, \"LastRecoveredUnixTime\": -9000000000000000000}", "LastRecoveredUnixTime", "Coin 5 Energy 3 Time -62135596800" },
+    };
+
+    [Theory, MemberData(nameof(UnsoundInfo))]
+    public void Load_SetsValuesNoPlayGives_ToTheNearestSoundOne_NamingRecordAndField(string json, string field, string expected)
+    {
+        _fixture.Load();
+        var store = _fixture.ReadFile();
+        store.SetString("Mosk/Info", json);
+        store.Save();
+        _fixture.Restart();
+        using var log = new LogCapture();
+
+        var info = _fixture.Load().Get();
+
+        Assert.Equal(expected, $"Coin {info.Coin} Energy {info.Energy} Time {info.LastRecoveredUnixTime}");
+        Assert.Contains(log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("'Mosk/Info'", StringComparison.Ordinal) && e.Message.Contains(field, StringComparison.Ordinal));
+        Assert.Equal(info.Coin, _fixture.ReadRecord(DataRepository.InfoKey)!.Coin);
+        Assert.Equal(info.LastRecoveredUnixTime, _fixture.ReadRecord(DataRepository.InfoKey)!.LastRecoveredUnixTime);
+    }
+
+    public static TheoryData<string, Action<DataRepository>, int, int> Saturations => new()
+    {
+        { "coins", r => r.AddCoin(int.MaxValue - r.Get().Coin - 10), int.MaxValue - 10, 20 },
+        { "energy", r => r.AddEnergy(int.MaxValue - r.Get().Energy - 10, needClamp: false), 1000, int.MaxValue - 10 },
+    };
+
+    [Theory, MemberData(nameof(Saturations))]
+    public void RewardsNearTheLimit_AreHeldThere_NeverWrapToNegative(string what, Action<DataRepository> nearLimit, int coins, int energy)
+    {
+        var repository = _fixture.Load();
+        nearLimit(repository);
+        Assert.Equal((coins, energy), (repository.Get().Coin, repository.Get().Energy));
+
+        repository.AddCoin(100);
+        repository.AddEnergy(100, needClamp: false);
+        repository.ForceComplete(Region10, Region11);     // the region's energy reward
+
+        Assert.True(repository.Get().Coin > 0 && repository.Get().Energy > 0, what);
+        Assert.True(repository.Get().Coin == int.MaxValue || repository.Get().Energy == int.MaxValue, what);
     }
 
     public static TheoryData<string, string?, string> BrokenMasterData => new()

@@ -41,16 +41,7 @@ public sealed class GameStartFixture : IDisposable
     public void Start(string country = "JP", Action? beforeEntry = null)
     {
         ResetProcessState();
-        _host = HeadlessHost.Create(new EngineHostOptions
-        {
-            DataDirectory = _root,
-            Country = country,
-            ScreenWidth = ScreenSize.Width,
-            ScreenHeight = ScreenSize.Height,
-        });
-        KeyValueStore.OpenShared(Application.PersistentDataPath);
-        beforeEntry?.Invoke();
-        GameEntry.Start();
+        StartOn(_root, country, beforeEntry);
     }
 
     /// <summary>Ends the run as the desktop does (quit, then save) and starts the next one on the same data.</summary>
@@ -71,18 +62,7 @@ public sealed class GameStartFixture : IDisposable
     }
 
     /// <summary>A further game in this process on <paramref name="dataDirectory"/>, with no reset but what the game's end did.</summary>
-    public void StartAnotherGame(string dataDirectory, string country = "JP")
-    {
-        _host = HeadlessHost.Create(new EngineHostOptions
-        {
-            DataDirectory = dataDirectory,
-            Country = country,
-            ScreenWidth = ScreenSize.Width,
-            ScreenHeight = ScreenSize.Height,
-        });
-        KeyValueStore.OpenShared(Application.PersistentDataPath);
-        GameEntry.Start();
-    }
+    public void StartAnotherGame(string dataDirectory, string country = "JP") => StartOn(dataDirectory, country, null);
 
     public void WriteRemoteConfig(string json) => File.WriteAllText(Path.Combine(_root, "remote-config.json"), json);
 
@@ -158,9 +138,24 @@ public sealed class GameStartFixture : IDisposable
         }
     }
 
+    private void StartOn(string dataDirectory, string country, Action? beforeEntry)
+    {
+        _host = HeadlessHost.Create(new EngineHostOptions
+        {
+            DataDirectory = dataDirectory,
+            Country = country,
+            ScreenWidth = ScreenSize.Width,
+            ScreenHeight = ScreenSize.Height,
+        });
+        KeyValueStore.OpenShared(Application.PersistentDataPath);
+        beforeEntry?.Invoke();
+        GameEntry.Start();
+    }
+
     private static bool IsSettled(Behaviour view) => view is not KtProtoWindow window || window.IsIdle;
 
-    private void Stop()
+    /// <summary>Ends the run as the desktop does (quit, then save), leaving the data folder for the next <see cref="Start"/>.</summary>
+    public void Stop()
     {
         if (_host is null)
             return;

@@ -19,6 +19,8 @@ public sealed class MainSceneSpinResultState : MainSceneStateBase
     private static readonly Vector2 s_iconSize = new(64f, 64f);
     private const float IconFlightSeconds = 0.4f;
     private const float IconWaitSeconds = 0.3f;
+    private const float BigWinCountSeconds = 1.8f;
+    private const float NiceWinCountSeconds = 1.2f;
 
     private readonly ScorePopupSystem _scorePopupSystem;
     private readonly MapSystem _mapSystem;
@@ -81,7 +83,12 @@ public sealed class MainSceneSpinResultState : MainSceneStateBase
         if (_lotteryMachine is null)
             FindLotteryMachine();
 
-        _headerWindowController.UpdateView();
+        // A big moment counts the coins slowly under its banner; any other payout counts at the usual pace.
+        if (result.EffectType is AppDef.Effect.Coin02 or AppDef.Effect.Coin01)
+            _headerWindowController.UpdateViewForBigWin(result.EffectType == AppDef.Effect.Coin02 ? BigWinCountSeconds : NiceWinCountSeconds);
+        else
+            _headerWindowController.UpdateView();
+        _slotMachineDialogController.PlayWinBanner(result);
         if (_lotteryMachine is { } machine)
         {
             var confetti = machine.VfxEmitPositionForConfetti;
@@ -111,7 +118,7 @@ public sealed class MainSceneSpinResultState : MainSceneStateBase
             await _slotMachineDialogController.ShowCurtainAsync();
         await Task.WhenAll(
             _moveSequenceIconPieceController.PlaySequenceAsyncIfNeeded(),
-            EngineTask.WaitUntil(_slotMachineDialogController, static c => c.IsSlotMachineIdle, cancellationToken: token).AsTask());
+            EngineTask.WaitUntil(_slotMachineDialogController, static c => c.IsSlotMachineIdle && !c.IsWinBannerPlaying, cancellationToken: token).AsTask());
         await _slotMachineDialogController.HideCurtainAsyncIfNeeded();
         token.ThrowIfCancellationRequested();
         _isCompleted = true;

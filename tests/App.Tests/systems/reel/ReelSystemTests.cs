@@ -73,6 +73,8 @@ public sealed class ReelSystemTests
             first);
         Assert.Equal(first[..2], last[..2]);
         Assert.Equal((0.3f + 0.7f, 2f, 1.0f, (0.3f * 3) + 0.7f, 2f, 0.1f), last[2]);
+        // The result says so too: the slot dialog's suspense glow waits for it.
+        Assert.Equal((false, true), (ordinary.IsHardToGet, rare.IsHardToGet));
     }
 
     [Fact]

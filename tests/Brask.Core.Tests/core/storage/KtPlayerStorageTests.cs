@@ -220,6 +220,10 @@ public sealed class KtPlayerStorageTests : IDisposable
 
         var error = Assert.Throws<ArgumentException>(() => KtPlayerStorage.TryGet(ProgressKey, out _));
         Assert.Contains(ProgressKey.Key, error.Message, StringComparison.Ordinal);
+        // Where the message says, on disk already: a crash before any later save keeps it all the same.
+        var aside = ProgressKey.Key + KtPlayerStorage.UnreadableSuffix;
+        Assert.Contains($"kept under '{aside}'", error.Message, StringComparison.Ordinal);
+        Assert.Equal("{ not json", _storage.ReadFile().GetString(aside, ""));
         Assert.Throws<ArgumentException>(() => KtPlayerStorage.GetOverwrite(ProgressKey));
 
         KtPlayerStorage.Set(ProgressKey, new Progress { Level = 2 });
