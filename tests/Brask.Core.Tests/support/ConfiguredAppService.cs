@@ -5,11 +5,13 @@ namespace Brask.Core.Tests.Support;
 
 /// <summary>
 /// An application service configured over the framework's defaults with the given opt-in service, so that its
-/// consent calls run without a boot. The caller resets the boot (<see cref="KtBoot.ResetForTests"/>) and disposes it.
+/// consent calls run without a boot. The caller resets the boot (<see cref="KtBoot.ResetForTests"/>) and disposes it;
+/// disposing it also disposes its locator, with the process-wide singletons the locator made (the UI system).
 /// </summary>
 public sealed class ConfiguredAppService : KtAppService
 {
     private IKtOptInService? _optIn;
+    private ServiceLocator? _locator;
 
     public static async Task<ConfiguredAppService> CreateAsync(IKtOptInService optIn)
     {
@@ -18,8 +20,17 @@ public sealed class ConfiguredAppService : KtAppService
         var services = new ServiceCollection();
         services.AddSingleton<IApplicationService>(service);
         service.ConfigureServices(services);
-        await service.ConfigureAsync(services.BuildServiceLocator());
+        service._locator = services.BuildServiceLocator();
+        await service.ConfigureAsync(service._locator);
         return service;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        var locator = _locator;
+        _locator = null;
+        locator?.Dispose();
     }
 
     protected override void ConfigureCustomServices(IServiceCollection services)
