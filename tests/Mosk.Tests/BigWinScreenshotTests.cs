@@ -24,28 +24,21 @@ public sealed class BigWinScreenshotTests : IDisposable
     private const int LastRow = 59;
 
     private readonly TempFolder _dir = new("big-win-tests");
-    private EngineHost? _host;
+    private readonly WindowedGameRun _run = new();
 
     public void Dispose() => _dir.Dispose();
 
     [WindowedFact]
     public async Task BigMoments_AreDrawnOverTheReels()
     {
-        using var window = await WindowDisplay.OpenAsync();
-        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        NativeDisplay.Set(window.Name);
-        try
+        string folder = _dir.Path;
+        await WindowedGameRun.InWindowAsync(_dir.Path, keep =>
         {
-            Play(folder);
-        }
-        finally
-        {
-            NativeDisplay.Set(previousDisplay);
-            GameProcessState.Reset();
-        }
+            folder = keep;
+            Play(keep);
+        });
 
-        foreach (var name in new[] { "big-win", "hard-to-get" })
+        foreach (var name in new[] { "big-win", "hard-to-get", "last-row" })
         {
             var image = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, name + ".png")));
             Assert.Equal((540, 960), (image.Width, image.Height));
@@ -58,7 +51,7 @@ public sealed class BigWinScreenshotTests : IDisposable
         var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir.Path, "data"), Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);
-        _host = host;
+        _run.Host = host;
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         KtCommonPlayerStorage.CountryCode = "JP";
         KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
@@ -104,20 +97,7 @@ public sealed class BigWinScreenshotTests : IDisposable
         host.Quit();
     }
 
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-            _host!.Step();
-    }
+    private void Step(int frames) => _run.Step(frames);
 
-    private void StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            _host!.Step();
-        }
-        Assert.True(condition(), $"The big moment did not come within {maxFrames} frames.");
-    }
+    private void StepUntil(Func<bool> condition, int maxFrames) => _run.StepUntil(condition, maxFrames, "The big moment did not come");
 }

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Imaging;
 using Engine.Raylib;
+using static Mosk.Tests.ScreenshotPixels;
 
 namespace Mosk.Tests;
 
@@ -145,30 +146,6 @@ public sealed class GameStartScreenshotTests : IDisposable
             {
                 int i = (y * image.Width + x) * 4;
                 if (rgba[i] > 200 && rgba[i + 1] > 160 && rgba[i + 2] < 120)
-                    count++;
-            }
-        }
-        return count;
-    }
-
-    private static void AssertColour(PngImage image, int x, int y, (int R, int G, int B) expected, string what)
-    {
-        int i = (y * image.Width + x) * 4;
-        var rgba = image.Rgba;
-        int distance = Math.Abs(rgba[i] - expected.R) + Math.Abs(rgba[i + 1] - expected.G) + Math.Abs(rgba[i + 2] - expected.B);
-        Assert.True(distance < 40, $"{what} at ({x}, {y}) is ({rgba[i]}, {rgba[i + 1]}, {rgba[i + 2]}), expected about {expected}.");
-    }
-
-    private static int CountDark(PngImage image, int left, int top, int width, int height)
-    {
-        int count = 0;
-        var rgba = image.Rgba;
-        for (int y = top; y < top + height; y++)
-        {
-            for (int x = left; x < left + width; x++)
-            {
-                int i = (y * image.Width + x) * 4;
-                if (rgba[i] + rgba[i + 1] + rgba[i + 2] < 300)
                     count++;
             }
         }

@@ -23,26 +23,19 @@ namespace Mosk.Tests;
 public sealed class GameTourTests : IDisposable
 {
     private readonly TempFolder _dir = new("game-tour-tests");
-    private EngineHost? _host;
+    private readonly WindowedGameRun _run = new();
 
     public void Dispose() => _dir.Dispose();
 
     [WindowedFact]
     public async Task Tour_ShowsEveryScreenOfAFirstRegion()
     {
-        using var window = await WindowDisplay.OpenAsync();
-        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        NativeDisplay.Set(window.Name);
-        try
+        string folder = _dir.Path;
+        await WindowedGameRun.InWindowAsync(_dir.Path, keep =>
         {
-            Tour(folder);
-        }
-        finally
-        {
-            NativeDisplay.Set(previousDisplay);
-            GameProcessState.Reset();
-        }
+            folder = keep;
+            Tour(keep);
+        });
 
         foreach (var name in new[] { "title", "tutorial", "town", "slot-spinning", "construction-list", "region-complete" })
         {
@@ -59,7 +52,7 @@ public sealed class GameTourTests : IDisposable
         var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);
-        _host = host;
+        _run.Host = host;
         // A second start: the consent is stored, and the player has the coins of a few good spins.
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         KtCommonPlayerStorage.CountryCode = "JP";
@@ -123,22 +116,9 @@ public sealed class GameTourTests : IDisposable
         host.Quit();
     }
 
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-            _host!.Step();
-    }
+    private void Step(int frames) => _run.Step(frames);
 
-    private void StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            _host!.Step();
-        }
-        Assert.True(condition(), $"The tour did not reach its next screen within {maxFrames} frames.");
-    }
+    private void StepUntil(Func<bool> condition, int maxFrames) => _run.StepUntil(condition, maxFrames, "The tour did not reach its next screen");
 
     private static int DistinctColours(PngImage image)
     {

@@ -75,7 +75,8 @@ public sealed class CameraSystem
 
     public Ray ScreenPointToRay(Vector2 point) => MainCamera.ScreenPointToRay(point);
 
-    public void BeginMove(in KtInputCommand input) => BeginMove(ToVector(input.ScreenPoint));
+    /// <summary>Starts the drag where the touch landed, so the first move also takes what came before the drag was told apart from a tap.</summary>
+    public void BeginMove(in KtInputCommand input) => BeginMove(ToVector(input.BeganScreenPoint));
 
     /// <summary>Starts a drag at <paramref name="screenPoint"/>; a coast in progress stops, as under a finger.</summary>
     public void BeginMove(Vector2 screenPoint)

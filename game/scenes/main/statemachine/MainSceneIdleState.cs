@@ -144,9 +144,17 @@ public sealed class MainSceneIdleState : MainSceneStateBase
             touchable.PlayReaction(_gameConfig);
             return;
         }
-        if (_mapSystem.TryGetRegion(mapObject, out var region))
-            KtAsync.StartGuardAsync(() => FocusRegionAsync(region));
+        if (!_mapSystem.TryGetRegion(mapObject, out var region))
+            return;
+        // A grey area says why it is grey and what opens it.
+        if (!region.IsUnlocked && _mapSystem.TryGetCurrentRegion(out var current))
+            _toastController.Show(LockedAreaMessage(current.UnlockOrder));
+        KtAsync.StartGuardAsync(() => FocusRegionAsync(region));
     }
+
+    /// <summary>What a tap on a locked area says, with the current area's number (its unlock order counted from 1).</summary>
+    public static string LockedAreaMessage(int currentUnlockOrder)
+        => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Finish area {currentUnlockOrder + 1} first!");
 
     private async Task FocusRegionAsync(MapRegionController region)
     {
