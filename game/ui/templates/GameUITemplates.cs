@@ -1,5 +1,6 @@
 using App.Systems.Reel;
 using App.Systems.Score;
+using App.Systems.Sound;
 using Engine;
 using Engine.UI;
 
@@ -43,6 +44,7 @@ public static class GameUITemplates
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         var dialog = root.AddComponent<UISlotMachineDialog>();
+        GameSounds.AttachTo(dialog);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
         var body = UIKit.Node("Machine", rect, V(0.5f, 0f), V(0.5f, 0f), V(0f, 24f), V(710f, 900f));
@@ -241,11 +243,9 @@ public static class GameUITemplates
 
         var bar = UIKit.Node("Bar", root, V(0f, 0.5f), V(0f, 0.5f), V(40f, 0f), V(410f, 50f));
         kit.Image(bar, pill, "GaugeBack", sliced: true);
-        var fill = kit.Image(UIKit.Stretch("Fill", bar, 6f), pill, "GaugeFill");
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = 0;
-        fill.FillAmount = 1f;
+        // A rounded bar inside the track, as wide as the energy: the gauge sets its width (see UIEnergyGauge).
+        var fillNode = UIKit.Node("Fill", bar, V(0f, 0.5f), V(0f, 0.5f), V(6f, 0f), V(398f, 38f));
+        var fill = kit.Image(fillNode, pill, "GaugeFill", sliced: true);
         var textNode = UIKit.Stretch("Text", bar, 2f);
         textNode.OffsetMin = V(40f, 2f);
         var text = kit.Label(textNode, "20/20", 36f, "TextLight");
