@@ -16,6 +16,7 @@ public static class CommandLine
           --data-dir DIR      keep saves and settings in DIR instead of the user's data folder
           --size WxH          window size in pixels (default 540x960, portrait)
           --country CC        two-letter country code the game sees (default: the OS region)
+          --uncapped          measuring aid: draw as fast as possible, without the frame-rate cap or vsync
           --help              show this text
         """;
 
@@ -51,6 +52,11 @@ public static class CommandLine
                     if (inlineValue is not null)
                         return Fail("--headless takes no value.", out error);
                     options = options with { IsHeadless = true };
+                    continue;
+                case "--uncapped":
+                    if (inlineValue is not null)
+                        return Fail("--uncapped takes no value.", out error);
+                    options = options with { IsUncapped = true };
                     continue;
                 case "--frames" or "--screenshot" or "--data-dir" or "--size" or "--country":
                     break;

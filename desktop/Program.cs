@@ -36,6 +36,7 @@ internal static class Program
             DataDirectory = options.DataDirectory,
             Country = options.Country,
             MaxFrames = options.Frames,
+            UncappedFrameRate = options.IsUncapped,
         };
 
         IEngineBackend backend;
