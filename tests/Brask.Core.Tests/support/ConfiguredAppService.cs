@@ -5,8 +5,7 @@ namespace Brask.Core.Tests.Support;
 
 /// <summary>
 /// An application service configured over the framework's defaults with the given opt-in service, so that its
-/// consent calls run without a boot. The caller resets the boot (<see cref="KtBoot.ResetForTests"/>) and disposes it;
-/// disposing it also disposes its locator, with the process-wide singletons the locator made (the UI system).
+/// consent calls run without a boot. The caller resets the boot (<see cref="KtBoot.ResetForTests"/>) and disposes it.
 /// </summary>
 public sealed class ConfiguredAppService : KtAppService
 {
@@ -25,6 +24,7 @@ public sealed class ConfiguredAppService : KtAppService
         return service;
     }
 
+    /// <summary>Also disposes the container, and with it the UI system it made, as the bootstrap does on shutdown.</summary>
     public override void Dispose()
     {
         base.Dispose();
