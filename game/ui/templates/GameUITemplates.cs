@@ -32,6 +32,7 @@ public static class GameUITemplates
         Engine.Templates.Register(MoveSequenceIconPiece, BuildMoveSequenceIconPiece);
         Engine.Templates.Register(ScorePopup, BuildScorePopup);
         ToastTemplate.Register();
+        SoundSettingsTemplate.Register();
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
@@ -104,6 +105,7 @@ public static class GameUITemplates
         var spin = kit.Button("SpinButton", body, V(0.5f, 0f), V(0f, 112f), V(460f, 150f), "ButtonSpin");
         kit.Label(UIKit.Stretch("Label", spin.Transform, 16f), "SPIN", 72f, "TextLight");
         var close = kit.Button("CloseButton", body, V(1f, 1f), V(-52f, 64f), V(96f, 96f), "ButtonClose");
+        close.SceneObject.AddComponent<App.Systems.Inputs.EscapeKeyButton>();
         kit.Image(UIKit.Centered("Cross", close.Transform, V(0f, 4f), V(52f, 52f)), kit.Sprite("UI/Common/Cross"), "TextLight");
 
         var curtain = UIKit.Stretch("Curtain", rect);
@@ -180,6 +182,11 @@ public static class GameUITemplates
         var count = textNode.SceneObject.AddComponent<UITextCountUpper>();
         count.Text = text;
         kit.Image(UIKit.Node("CoinIcon", panel, V(0f, 0.5f), V(0.5f, 0.5f), V(0f, 2f), V(104f, 104f)), kit.Sprite("UI/Icons/Coin"), "TextLight");
+
+        // The sound settings, in the corner away from the play.
+        var gear = kit.Button("SoundSettingsButton", rect, V(1f, 1f), V(-70f, -76f), V(96f, 96f), "ButtonClose");
+        kit.Image(UIKit.Centered("Gear", gear.Transform, V(0f, 2f), V(60f, 60f)), kit.Sprite("UI/Common/Gear"), "TextLight");
+        gear.SceneObject.AddComponent<UISoundSettingsOpener>();
 
         window.Group = group;
         window.CoinText = count;

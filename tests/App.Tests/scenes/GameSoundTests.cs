@@ -145,6 +145,40 @@ public sealed class GameSoundTests : IDisposable
         Assert.DoesNotContain(plays, p => p.Clip == "TownComplete");
     }
 
+    [Fact]
+    public void TheTownsGear_OpensTheSoundSettings_WhoseChangesAreHeardAtOnce_AndSurviveARestart()
+    {
+        _game.Start(beforeEntry: () => GamePlayer.SeedSave(coins: 0));
+        _player.StartFromTitle();
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        var town = Audio.Plays().Last(p => p.Clip == "Town").Voice;
+        _game.Host.Step(60);
+
+        _player.Tap("SoundSettingsButton");
+        var dialog = _game.WaitFor<UISoundSettingsDialog>();
+        for (int i = 0; i < 3; i++)
+            _game.Tap(dialog.MusicDown!);
+        Assert.Equal(0.3f, Audio.VolumeOf(town), 3);
+        Assert.Equal("30%", dialog.MusicValue!.Value);
+        _game.Tap(dialog.EffectsMute!);
+        Assert.Equal("OFF", dialog.EffectsMuteText!.Value);
+        // Muted effects: the close button's own tap is silent.
+        Audio.ClearEvents();
+        _game.Tap(dialog.CloseButton!);
+        Assert.All(Audio.Plays(), p => Assert.Equal(0f, p.Volume));
+        _game.Host.RunUntil(() => UISoundSettingsDialog.Open is null, 120);
+        Assert.Equal(MainSceneStateMachineStateId.Idle, _player.State);
+
+        _game.Restart();
+        _player.StartFromTitle();
+        _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        _game.Host.Step(60);
+        var settings = GameAudio.Current!.Settings;
+        Assert.Equal((0.3f, true, false), (settings.MusicVolume, settings.AreEffectsMuted, settings.IsMusicMuted));
+        Assert.Equal(0.3f, Audio.VolumeOf(Audio.Plays().Last(p => p.Clip == "Town").Voice), 3);
+        Assert.All(Audio.Plays().Where(p => !p.Loop), p => Assert.Equal(0f, p.Volume));
+    }
+
     public sealed class FrameProbe : Engine.Behaviour
     {
         public Action? OnLateUpdate { get; set; }
