@@ -13,8 +13,9 @@ using Engine.Hosting;
 namespace Benchmarks.Map;
 
 /// <summary>
-/// The map's per-frame work on the shipped town: a drag step of the camera, a tap's ray cast, the traffic's region
-/// questions, and a headless frame with a two-finger pinch running. In steady state none allocates.
+/// The map's per-frame work on the shipped town: a drag step of the camera, a frame of the wheel's eased zoom, a
+/// tap's ray cast, the traffic's region questions, and a headless frame with a two-finger pinch running. In steady
+/// state none allocates.
 /// </summary>
 [MemoryDiagnoser]
 public class MapFrameBenchmarks
@@ -78,6 +79,15 @@ public class MapFrameBenchmarks
     {
         _frame++;
         _camera!.Move(new Vector2(270f + ((_frame & 1) * 12f), 480f), 3f);
+    }
+
+    /// <summary>A wheel notch in or out about a point, and one frame of its easing (ray casts and the framing of the new radius).</summary>
+    [Benchmark]
+    public void EasedZoomStep()
+    {
+        _frame++;
+        _camera!.ZoomSmoothlyAt(new Vector2(200f, 600f), (_frame & 1) == 0 ? 1f : -1f);
+        _camera.Update();
     }
 
     [Benchmark]
