@@ -32,14 +32,23 @@ public sealed class TownControlsTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [WindowedFact]
-    public async Task TheWheelARightDragAndADrag_ZoomAndPanTheTown_AndNoneIsATap()
+    public Task TheWheelARightDragAndADrag_ZoomAndPanTheTown_AndNoneIsATap() => PlayInAWindowAsync(PlayWithTheMouse);
+
+    // One game in a window of its own display; the host is kept in _host for the stepping helpers.
+    private async Task PlayInAWindowAsync(Action<string, RaylibBackend, EngineHostOptions> play)
     {
         using var window = await WindowDisplay.OpenAsync();
         string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
         NativeDisplay.Set(window.Name);
         try
         {
-            PlayWithTheMouse(window.Name);
+            GameProcessState.Reset();
+            var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0 };
+            using var backend = new RaylibBackend(options);
+            using var host = new EngineHost(backend, options);
+            _host = host;
+            play(window.Name, backend, options);
+            host.Quit();
         }
         finally
         {
@@ -48,14 +57,9 @@ public sealed class TownControlsTests : IDisposable
         }
     }
 
-    private void PlayWithTheMouse(string display)
+    private void PlayWithTheMouse(string display, RaylibBackend backend, EngineHostOptions options)
     {
         var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        GameProcessState.Reset();
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0 };
-        using var backend = new RaylibBackend(options);
-        using var host = new EngineHost(backend, options);
-        _host = host;
         StartInTheTown();
         var mouse = XdoTool.ForWindow(display, options.ProductName);
         var camera = _scene!.MainCamera;
@@ -131,7 +135,6 @@ public sealed class TownControlsTests : IDisposable
         Assert.Equal("Finish area 2 first!", toasts.Toast!.Message);
         Step(40);
         backend.SaveScreenshot(Path.Combine(folder, "town-locked-area.png"));
-        host.Quit();
     }
 
     // A returning player whose first area is finished, so the town has room to pan around the current one.
@@ -160,30 +163,11 @@ public sealed class TownControlsTests : IDisposable
     }
 
     [WindowedFact]
-    public async Task Escape_ClosesEachDialog_AndOnTheTownAsksWhetherToQuit()
-    {
-        using var window = await WindowDisplay.OpenAsync();
-        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        NativeDisplay.Set(window.Name);
-        try
-        {
-            PressEscapeOnEachDialog(window.Name);
-        }
-        finally
-        {
-            NativeDisplay.Set(previousDisplay);
-            GameProcessState.Reset();
-        }
-    }
+    public Task Escape_ClosesEachDialog_AndOnTheTownAsksWhetherToQuit() => PlayInAWindowAsync(PressEscapeOnEachDialog);
 
-    private void PressEscapeOnEachDialog(string display)
+    private void PressEscapeOnEachDialog(string display, RaylibBackend backend, EngineHostOptions options)
     {
         var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        GameProcessState.Reset();
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0 };
-        using var backend = new RaylibBackend(options);
-        using var host = new EngineHost(backend, options);
-        _host = host;
         XdoTool? keys = null;
         StartInTheTown(title =>
         {
@@ -219,8 +203,7 @@ public sealed class TownControlsTests : IDisposable
         StepUntil(() => State == MainSceneStateMachineStateId.Idle && list.Dialog is null && !IsGuarded, "the town after the construction list");
 
         Assert.Null(quit.Dialog);
-        Assert.False(host.IsQuitRequested);
-        host.Quit();
+        Assert.False(_host!.IsQuitRequested);
     }
 
     // Held until the window has seen it: a press and release within one frame would be lost.
