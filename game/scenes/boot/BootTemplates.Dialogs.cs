@@ -115,7 +115,8 @@ public static partial class BootTemplates
         var success = Kit.Label("Done", card, new Vector2(0f, -230f), new Vector2(TextWidth, 70f), "Done: your data is no longer shared.", 28, TextAnchor.MiddleCenter, BootPalette.Check);
         success.SceneObject.SetActive(false);
         dialog.SuccessRoot = success.SceneObject;
-        dialog.CloseButton = Kit.PrimaryButton("Close", card, new Vector2(0f, -380f), "Close");
+        SoundButton(card, new Vector2(-150f, -380f));
+        dialog.CloseButton = Kit.PrimaryButton("Close", card, new Vector2(150f, -380f), "Close", 260f);
     }
 
     private static void BuildDataUsageOptOut(SceneObject root)
@@ -135,5 +136,13 @@ public static partial class BootTemplates
         failed.SceneObject.SetActive(false);
         dialog.SaveFailedRoot = failed.SceneObject;
         dialog.MessageText = Raw(message);
+        SoundButton(card, new Vector2(0f, -290f), 300f, 80f);
+    }
+
+    /// <summary>The way from the title's settings to the sound settings.</summary>
+    private static void SoundButton(Transform card, Vector2 centre, float width = 260f, float height = 104f)
+    {
+        var button = Kit.Button("SoundSettingsButton", card, centre, new Vector2(width, height), "Sound", BootPalette.Secondary, BootPalette.SecondaryShade, BootPalette.White, 36);
+        button.SceneObject.AddComponent<App.UI.UISoundSettingsOpener>();
     }
 }

@@ -1,4 +1,5 @@
 using App.Content;
+using App.Systems.Sound;
 using Engine;
 using Engine.UI;
 using ZuUISystem.Controls;
@@ -51,6 +52,7 @@ public static class GameDialogTemplates
         var kit = UIKit.Shared;
         var rect = FullScreen(root);
         var dialog = root.AddComponent<UIConstructionListDialog>();
+        GameSounds.AttachTo(dialog);
         dialog.EnableSafeAreaSetting = false;
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
@@ -171,6 +173,7 @@ public static class GameDialogTemplates
         var kit = UIKit.Shared;
         var rect = FullScreen(root);
         var dialog = root.AddComponent<UIFirstTutorialDialog>();
+        GameSounds.AttachTo(dialog);
         var (captured, group, layout) = CapturedBackdrop(kit, root, rect);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
@@ -205,6 +208,8 @@ public static class GameDialogTemplates
         var kit = UIKit.Shared;
         var rect = FullScreen(root);
         UICompleteDialogBase dialog = withReward ? root.AddComponent<UIRegionCompleteDialog>() : root.AddComponent<UIAllCompleteDialog>();
+        // It opens to its fanfare, played by the state that finished the area.
+        GameSounds.AttachTo(dialog, withOpen: false);
         var (captured, group, layout) = CapturedBackdrop(kit, root, rect);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
@@ -239,7 +244,8 @@ public static class GameDialogTemplates
         kit.Image(nextNode, kit.Sprite("UI/Common/Button", 36f), "ButtonSpin", sliced: true, raycast: true);
         nextNode.SceneObject.AddComponent<Button>();
         nextNode.SceneObject.AddComponent<ZuUITouchBehaviour>();
-        var next = nextNode.SceneObject.AddComponent<ZuUIButton>();
+        var next = nextNode.SceneObject.AddComponent<UITapSoundButton>();
+        next.TouchDownSound = GameSounds.Load(GameSounds.Tap);
         kit.Label(UIKit.Centered("Label", nextNode, V(0f, 4f), V(300f, 90f)), "NEXT", 56f, "TextLight");
 
         dialog.CapturedEffect = captured;

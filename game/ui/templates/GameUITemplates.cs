@@ -1,5 +1,6 @@
 using App.Systems.Reel;
 using App.Systems.Score;
+using App.Systems.Sound;
 using Engine;
 using Engine.UI;
 
@@ -31,6 +32,7 @@ public static class GameUITemplates
         Engine.Templates.Register(MoveSequenceIconPiece, BuildMoveSequenceIconPiece);
         Engine.Templates.Register(ScorePopup, BuildScorePopup);
         ToastTemplate.Register();
+        SoundSettingsTemplate.Register();
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
@@ -43,6 +45,7 @@ public static class GameUITemplates
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         var dialog = root.AddComponent<UISlotMachineDialog>();
+        GameSounds.AttachTo(dialog);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
         var body = UIKit.Node("Machine", rect, V(0.5f, 0f), V(0.5f, 0f), V(0f, 24f), V(710f, 900f));
@@ -178,6 +181,11 @@ public static class GameUITemplates
         var count = textNode.SceneObject.AddComponent<UITextCountUpper>();
         count.Text = text;
         kit.Image(UIKit.Node("CoinIcon", panel, V(0f, 0.5f), V(0.5f, 0.5f), V(0f, 2f), V(104f, 104f)), kit.Sprite("UI/Icons/Coin"), "TextLight");
+
+        // The sound settings, in the corner away from the play.
+        var gear = kit.Button("SoundSettingsButton", rect, V(1f, 1f), V(-70f, -76f), V(96f, 96f), "ButtonClose");
+        kit.Image(UIKit.Centered("Gear", gear.Transform, V(0f, 2f), V(60f, 60f)), kit.Sprite("UI/Common/Gear"), "TextLight");
+        gear.SceneObject.AddComponent<UISoundSettingsOpener>();
 
         window.Group = group;
         window.CoinText = count;
