@@ -16,6 +16,8 @@ public static class CommandLine
           --data-dir DIR      keep saves and settings in DIR instead of the user's data folder
           --size WxH          window size in pixels (default 540x960, portrait)
           --country CC        two-letter country code the game sees (default: the OS region)
+          --mute              start with music and effects muted (the saved sound settings stay as they are)
+          --uncapped          measuring aid: draw as fast as possible, without the frame-rate cap or vsync
           --help              show this text
         """;
 
@@ -51,6 +53,16 @@ public static class CommandLine
                     if (inlineValue is not null)
                         return Fail("--headless takes no value.", out error);
                     options = options with { IsHeadless = true };
+                    continue;
+                case "--mute":
+                    if (inlineValue is not null)
+                        return Fail("--mute takes no value.", out error);
+                    options = options with { IsMuted = true };
+                    continue;
+                case "--uncapped":
+                    if (inlineValue is not null)
+                        return Fail("--uncapped takes no value.", out error);
+                    options = options with { IsUncapped = true };
                     continue;
                 case "--frames" or "--screenshot" or "--data-dir" or "--size" or "--country":
                     break;

@@ -11,6 +11,12 @@ public sealed record DesktopOptions
     /// <summary>No window: the recording back end, which needs no display.</summary>
     public bool IsHeadless { get; init; }
 
+    /// <summary>Music and effects start muted, for this run only.</summary>
+    public bool IsMuted { get; init; }
+
+    /// <summary>A measuring aid: no frame-rate cap and no vsync in the window.</summary>
+    public bool IsUncapped { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

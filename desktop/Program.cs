@@ -36,6 +36,7 @@ internal static class Program
             DataDirectory = options.DataDirectory,
             Country = options.Country,
             MaxFrames = options.Frames,
+            UncappedFrameRate = options.IsUncapped,
         };
 
         IEngineBackend backend;
@@ -58,10 +59,10 @@ internal static class Program
         }
 
         using (backend)
-            return Run(backend, hostOptions, options.ScreenshotPath);
+            return Run(backend, hostOptions, options.ScreenshotPath, options.IsMuted);
     }
 
-    private static int Run(IEngineBackend backend, EngineHostOptions hostOptions, string? screenshotPath)
+    private static int Run(IEngineBackend backend, EngineHostOptions hostOptions, string? screenshotPath, bool muted)
     {
         using var host = new EngineHost(backend, hostOptions);
         try
@@ -74,7 +75,7 @@ internal static class Program
             EngineLog.LogError(e.Message);
             return ExitFailed;
         }
-        GameEntry.Start();
+        GameEntry.Start(muted);
 
         while (!host.IsQuitRequested && !backend.IsCloseRequested && (hostOptions.MaxFrames is not { } max || host.FrameCount < max))
         {

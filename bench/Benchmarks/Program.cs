@@ -12,6 +12,8 @@ internal static class Program
                 return Crypto.Cipher128Processes.Run(args);
             case Crypto.Cipher128Processes.ChildCommand:
                 return Crypto.Cipher128Processes.MeasureInThisProcess();
+            case TownWindow.TownWindowRun.Command:
+                return TownWindow.TownWindowRun.Run(args);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -28,4 +28,10 @@ public sealed class EngineHostOptions
     /// real time, except on a headless back end, which then steps 1/60 s per frame.
     /// </summary>
     public double? SteppedFrameSeconds { get; init; }
+
+    /// <summary>
+    /// A measuring aid, off by default: the window presents as fast as it can draw, ignoring
+    /// <see cref="Application.TargetFrameRate"/> and vertical sync, so frame times show the drawing's own cost.
+    /// </summary>
+    public bool UncappedFrameRate { get; init; }
 }

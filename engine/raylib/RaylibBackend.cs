@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IEngineBackend
     private bool _minimized;
     private bool _disposed;
     private int _appliedFrameRate;
+    private readonly bool _uncapped;
 
     /// <summary>Opens the window.</summary>
     /// <param name="options">Window size and title.</param>
@@ -36,7 +37,9 @@ public sealed class RaylibBackend : IEngineBackend
         try
         {
             RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-            RaylibApi.SetConfigFlags(ConfigFlags.VSyncHint);
+            _uncapped = options.UncappedFrameRate;
+            if (!_uncapped)
+                RaylibApi.SetConfigFlags(ConfigFlags.VSyncHint);
             RaylibApi.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
         }
         finally
@@ -89,7 +92,7 @@ public sealed class RaylibBackend : IEngineBackend
     private void ApplyFrameRate()
     {
         _appliedFrameRate = Application.TargetFrameRate;
-        RaylibApi.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+        RaylibApi.SetTargetFPS(_uncapped ? 0 : Math.Max(0, _appliedFrameRate));
     }
 
     public void EndFrame(EngineHost host)

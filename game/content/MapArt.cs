@@ -8,11 +8,15 @@ public static class MapArt
     private static readonly Dictionary<Color, Material> s_materials = [];
 
     /// <summary>The shared lit material of <paramref name="color"/>.</summary>
+    /// <remarks>
+    /// Lit per vertex: the town is flat-faced boxes in plain colours, which look the same lit per vertex, and a
+    /// software rasteriser spends most of the frame on the town's pixels.
+    /// </remarks>
     public static Material Material(Color color)
     {
         if (s_materials.TryGetValue(color, out var material) && material.IsAlive)
             return material;
-        material = new Material(Shader.Find("Engine/Lit")) { Name = "Map " + ColorUtility.ToHtmlStringRGB(color), Color = color };
+        material = new Material(Shader.Find("Engine/VertexLit")) { Name = "Map " + ColorUtility.ToHtmlStringRGB(color), Color = color };
         s_materials[color] = material;
         return material;
     }

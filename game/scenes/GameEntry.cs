@@ -2,6 +2,7 @@ using App.Init;
 using App.Scenes.Boot;
 using App.Scenes.Host;
 using App.Scenes.Main;
+using App.Systems.Sound;
 using Brask.Core;
 using Engine;
 using ZuUISystem;
@@ -23,9 +24,11 @@ public static class GameEntry
     /// <summary>The landing scene of the boot.</summary>
     public static string MainScene => AppDef.Scene.LandingScene;
 
-    public static void Start()
+    /// <param name="muted">Start with music and effects muted, for this run only.</param>
+    public static void Start(bool muted = false)
     {
         InitializeOnLoad.OnRuntimeInitialize();
+        GameAudio.Create(muted);
         BootTemplates.Register();
         SceneManager.RegisterScene(BootScene, BootSceneBuilder.Build);
         SceneManager.RegisterScene(MainScene, MainSceneBuilder.Build);

@@ -31,6 +31,7 @@ public sealed class UIEnergyGauge : Behaviour
     private long _lastShownSeconds = -1;
     private bool _isHeld;
     private int _heldEnergy;
+    private float _fillMargin = -1f;
 
     /// <summary>Where flying energy icons land.</summary>
     public RectTransform? IconRect
@@ -160,8 +161,26 @@ public sealed class UIEnergyGauge : Behaviour
                 _gaugeText.SetScore(energy);
         }
         if (_gaugeImage is not null)
-            _gaugeImage.FillAmount = Math.Clamp((float)energy / AppDef.Common.MaxEnergy, 0f, 1f);
+            ShowFill(_gaugeImage, Math.Clamp((float)energy / AppDef.Common.MaxEnergy, 0f, 1f));
         _lastEnergy = energy;
+    }
+
+    // A filled image is cut at the fraction. A sliced one is a rounded bar that keeps its round ends at every value:
+    // it is as wide as the fraction of the track (inside the margin it was built with), never narrower than it is
+    // high, and gone at 0.
+    private void ShowFill(Image image, float fraction)
+    {
+        if (image.Type != ImageType.Sliced || image.RectTransform is not { Parent: RectTransform track } rect)
+        {
+            image.FillAmount = fraction;
+            return;
+        }
+        if (_fillMargin < 0f)
+            _fillMargin = rect.AnchoredPosition.x;
+        image.Enabled = fraction > 0f;
+        float full = track.Rect.width - (2f * _fillMargin);
+        float height = rect.SizeDelta.y;
+        rect.SizeDelta = new Vector2(Math.Min(full, Math.Max(height, full * fraction)), height);
     }
 
     private void RefreshNextRecover()

@@ -10,6 +10,8 @@ public sealed class CommandLineTests
         { ["--size", "720x1280", "--data-dir", "/tmp/data"], new DesktopOptions { Width = 720, Height = 1280, DataDirectory = "/tmp/data" } },
         { ["--country", "jp"], new DesktopOptions { Country = "JP" } },
         { ["--help"], new DesktopOptions { IsHelp = true } },
+        { ["--mute", "--headless"], new DesktopOptions { IsMuted = true, IsHeadless = true } },
+        { ["--uncapped", "--frames", "600"], new DesktopOptions { IsUncapped = true, Frames = 600 } },
     };
 
     [Theory, MemberData(nameof(Valid))]
@@ -35,6 +37,8 @@ public sealed class CommandLineTests
         { ["--country", "JPN"], "--country needs a two-letter" },
         { ["--country", "1P"], "--country needs a two-letter" },
         { ["--headless=yes"], "--headless takes no value" },
+        { ["--mute=on"], "--mute takes no value" },
+        { ["--uncapped=1"], "--uncapped takes no value" },
         { ["--frames", "1", "--frames", "2"], "--frames is given more than once" },
     };
 

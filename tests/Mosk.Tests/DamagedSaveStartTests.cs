@@ -1,4 +1,9 @@
+using App.Data;
+using App.UI;
+using Engine;
+using Engine.Hosting;
 using Engine.Imaging;
+using Engine.Raylib;
 using static Mosk.Tests.ScreenshotPixels;
 
 namespace Mosk.Tests;
@@ -46,6 +51,45 @@ public sealed class DamagedSaveStartTests : IDisposable
         AssertColour(image, 45, 480, (250, 245, 232), "the dialog's card");
         Assert.True(CountDark(image, 60, 240, 420, 50) > 300, "The dialog's heading is not drawn.");
         Assert.True(CountDark(image, 60, 330, 420, 260) > 1500, "The dialog's text is not drawn.");
+    }
+
+    [WindowedFact]
+    public async Task TheLongestRepairNotice_FitsItsDialog()
+    {
+        using var window = await WindowDisplay.OpenAsync();
+        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
+        var screenshot = Path.Combine(folder, "save-repaired-records.png");
+        var data = Path.Combine(_dir, "records");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "keyvalues.json"), "{\"format\":1,");
+        File.WriteAllText(Path.Combine(data, "keyvalues.json.bak"), GoodStore);
+        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+        NativeDisplay.Set(window.Name);
+        try
+        {
+            var options = new EngineHostOptions { DataDirectory = data, SteppedFrameSeconds = 1.0 / 30.0 };
+            using var backend = new RaylibBackend(options);
+            using var host = new EngineHost(backend, options);
+            KeyValueStore.OpenShared(Application.PersistentDataPath);
+            UISaveRepairedDialog.Install();
+            // Everything at once: the store's file and both records.
+            SaveRepairs.Add(new SaveRepair("Mosk/Progress", "Mosk/Progress.unreadable", IsRestored: true, "cut short"));
+            SaveRepairs.Add(new SaveRepair("Mosk/Info", "Mosk/Info.unreadable-2", IsRestored: false, "a number"));
+            for (int i = 0; i < 5; i++)
+                host.Step();
+            backend.SaveScreenshot(screenshot);
+            host.Quit();
+        }
+        finally
+        {
+            NativeDisplay.Set(previousDisplay);
+            GameProcessState.Reset();
+        }
+
+        var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
+        // The OK button's orange under the last paragraph, inside the card.
+        AssertColour(image, 270, 800, (245, 140, 33), "the OK button");
+        Assert.True(CountDark(image, 60, 170, 420, 600) > 6000, "The notice's text is not drawn.");
     }
 
     [Theory]

@@ -124,6 +124,19 @@ internal sealed class Pictures(Palette p)
             Sdf.RoundBox(x, y, cx, cx, half, t, t, -MathF.PI / 4f)), Rgba.White);
     }
 
+    /// <summary>A white gear with eight teeth and a hole, for the settings button.</summary>
+    public static void Gear(Canvas c)
+    {
+        float s = c.Width / 64f, cx = c.Width / 2f;
+        c.Fill((x, y) =>
+        {
+            float dx = x - cx, dy = y - cx;
+            float r = MathF.Sqrt((dx * dx) + (dy * dy));
+            float outer = (22f + (4.5f * Math.Clamp(MathF.Cos(8f * MathF.Atan2(dy, dx)) * 2.5f, -1f, 1f))) * s;
+            return MathF.Max(r - outer, (9f * s) - r);
+        }, Rgba.White);
+    }
+
     /// <summary>White, opaque at the top and clear at the bottom: shading strips.</summary>
     public static void Fade(Canvas c)
         => c.Fill((x, y) => -1f, (x, y) => Rgba.White.WithAlpha(1f - (y / c.Height)));

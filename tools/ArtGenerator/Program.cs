@@ -51,6 +51,7 @@ internal static class Program
         Write("UI/Common/Badge", 48, 48, pictures.Badge);
         Write("UI/Common/Cross", 64, 64, Pictures.Cross);
         Write("UI/Common/House", 64, 64, Pictures.House);
+        Write("UI/Common/Gear", 64, 64, Pictures.Gear);
         Write("UI/Common/Fade", 4, 64, Pictures.Fade);
         return written;
     }

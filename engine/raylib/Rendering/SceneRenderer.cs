@@ -132,8 +132,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var material = item.Material;
         if (!material.IsAlive || !item.Mesh.IsAlive)
             return;
-        var mesh = _resources.Mesh(item.Mesh);
         var model = item.ObjectToWorld;
+        // Off-screen draws cost the software rasteriser their vertices and state changes for nothing.
+        if (FrustumCulling.IsOutside(camera.ViewProjection * model, item.Mesh.Bounds))
+            return;
+        var mesh = _resources.Mesh(item.Mesh);
         int passes = material.PassCount;
         for (int p = 0; p < passes; p++)
         {

@@ -8,8 +8,8 @@ namespace Engine.Raylib;
 /// Draws a recorded <see cref="UIFrame"/> into the window after the cameras: the frame's vertices go to the GPU as
 /// they are (the UI vertex is uploaded whole, so its four float4 UV channels arrive exactly), and each draw binds its
 /// material's shader with the texture, stencil and colour-mask state, clipped by scissor when it has a clip
-/// rectangle. Overlay canvases draw in screen pixels; camera and world canvases through their camera. The stencil
-/// is cleared first, so masks start from nothing. Main thread only.
+/// rectangle. Overlay canvases draw in screen pixels; camera and world canvases through their camera. In a frame with a
+/// mask the stencil is cleared first, so masks start from nothing. Main thread only.
 /// </summary>
 internal sealed unsafe class UIRenderer : IDisposable
 {
@@ -59,9 +59,14 @@ internal sealed unsafe class UIRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Gl.BindFramebuffer(Gl.Framebuffer, 0);
         Gl.Viewport(0, 0, screenWidth, screenHeight);
-        Gl.StencilMask(0xFF);
-        Gl.ClearStencil(0);
-        Gl.Clear(Gl.StencilBufferBit);
+        // A stencil-only clear of the packed depth-stencil buffer rewrites every pixel on a software rasteriser:
+        // only a frame with a mask pays for it.
+        if (UsesStencil(frame))
+        {
+            Gl.StencilMask(0xFF);
+            Gl.ClearStencil(0);
+            Gl.Clear(Gl.StencilBufferBit);
+        }
 
         Upload(frame);
         Gl.BindVertexArray(_vao);
@@ -103,6 +108,17 @@ internal sealed unsafe class UIRenderer : IDisposable
             Gl.DrawElements(Gl.Triangles, command.IndexCount, Gl.UnsignedInt, (nint)(command.IndexStart * sizeof(uint)));
         }
         GlState.RestoreForRaylib(screenWidth, screenHeight);
+    }
+
+    private static bool UsesStencil(UIFrame frame)
+    {
+        for (int i = 0; i < frame.CommandCount; i++)
+        {
+            Material material = frame.GetCommand(i).Material;
+            if (material.IsAlive && material.GetRenderState(0).UsesStencil)
+                return true;
+        }
+        return false;
     }
 
     public void Dispose()

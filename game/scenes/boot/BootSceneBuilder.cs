@@ -29,8 +29,12 @@ internal static class BootSceneBuilder
             EngineObject.DontDestroyOnLoad(events);
         }
 
+        // The title's and the consent flow's buttons play their sounds through the main camera's speaker.
+        Systems.Sound.EffectsSpeaker.CreateListenerCamera();
+
         // The game's own component of the boot scene; it waits for the boot that the boot scene launches.
         new SceneObject("Main").AddComponent<App.Init.Main>();
+        new SceneObject("EscapeKey").AddComponent<App.Systems.Inputs.EscapeKeyHandler>();
 
         var bootObject = new SceneObject("BootScene");
         var boot = bootObject.AddComponent<KtBootScene>();

@@ -1,3 +1,4 @@
+using App.Systems.Sound;
 using Brask.Core;
 using Engine;
 using Engine.UI;
@@ -35,6 +36,7 @@ public static partial class BootTemplates
     private static void BuildTitle(SceneObject root)
     {
         var screen = root.AddComponent<KtStandardTitleScreen>();
+        root.AddComponent<SceneMusic>().Path = GameSounds.TitleMusic;
         BootUiKit.Stretch(root.AddComponent<RectTransform>());
         root.AddComponent<CanvasGroup>();
         var sky = BootUiKit.Backdrop(root.Transform);

@@ -77,6 +77,8 @@ public static partial class BootTemplates
     {
         BootUiKit.Stretch(root.AddComponent<RectTransform>());
         root.AddComponent<CanvasGroup>();
+        if (root.GetComponent<KtProtoWindow>() is { } window)
+            Systems.Sound.GameSounds.AttachTo(window);
         BootUiKit.Backdrop(root.Transform);
         var holder = BootUiKit.Node("Window", root.Transform, Vector2.Zero, cardSize);
         return BootUiKit.Card(holder, cardSize);

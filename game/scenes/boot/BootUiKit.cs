@@ -244,6 +244,7 @@ internal sealed class BootUiKit
         proto.DisabledCanvasGroupAlpha = 0.4f;
         proto.ButtonSelectedObject = selected;
         proto.Type = selected is null ? KtProtoButton.ButtonType.Normal : KtProtoButton.ButtonType.CancellableSelected;
+        proto.TouchDownSound = Systems.Sound.GameSounds.Load(Systems.Sound.GameSounds.Tap);
         return proto;
     }
 

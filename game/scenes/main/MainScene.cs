@@ -6,6 +6,7 @@ using App.Systems.Inputs;
 using App.Systems.Map;
 using App.Systems.Reel;
 using App.Systems.Score;
+using App.Systems.Sound;
 using App.Systems.Traffic;
 using App.UI;
 using Brask.Core;
@@ -97,6 +98,7 @@ public sealed class MainScene : KtMainSceneBase
         services.AddSingleton<TrafficPathFinder>();
         services.AddSingleton<RecoverEnergySystem>();
         services.AddSingleton<ScorePopupSystem>();
+        services.AddSingleton<SlotSpinSounds>();
         services.AddSingleton<MainSceneStateMachinePresenter>();
         services.AddSingleton<ISceneContext>(new MainSceneContext(this));
         services.AddSingleton<UISlotMachineDialogController>();
@@ -108,6 +110,7 @@ public sealed class MainScene : KtMainSceneBase
         services.AddSingleton<UIAllCompleteDialogController>();
         services.AddSingleton<UIConstructionProgressPieceController>();
         services.AddSingleton<UIFirstTutorialDialogController>();
+        services.AddSingleton<UIQuitConfirmDialogController>();
         services.AddSingleton<UIToastController>();
 
         var app = KtAppService.Instance ?? throw new InvalidOperationException("The main scene started without an application service.");

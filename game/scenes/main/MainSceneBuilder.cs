@@ -1,5 +1,6 @@
 using App.Systems.Cameras;
 using App.Systems.Inputs;
+using App.Systems.Sound;
 using Brask.Core;
 using Engine;
 using Engine.EventSystems;
@@ -37,6 +38,8 @@ public static class MainSceneBuilder
         var detector = input.AddComponent<InputDetector>();
         detector.InputComponent = inputComponent;
         detector.PinchDetector = pinch;
+        // Beside the detector, where the idle state finds it to set the quit question as its fallback.
+        input.AddComponent<EscapeKeyHandler>();
         var mouseZoom = input.AddComponent<InputMouseZoomDetector>();
         mouseZoom.Handler = handler;
         detector.MouseZoomDetector = mouseZoom;
@@ -58,7 +61,10 @@ public static class MainSceneBuilder
         curtainImage.RaycastTarget = true;
         var curtain = curtainObject.SceneObject.AddComponent<CanvasGroup>();
 
-        var main = new SceneObject("MainScene").AddComponent<MainScene>();
+        var mainObject = new SceneObject("MainScene");
+        mainObject.AddComponent<SceneMusic>().Path = GameSounds.TownMusic;
+        mainObject.AddComponent<TownHorn>();
+        var main = mainObject.AddComponent<MainScene>();
         main.LevelRoot = levelRoot.Transform;
         main.UIRoot = uiRoot;
         main.MainCamera = camera;

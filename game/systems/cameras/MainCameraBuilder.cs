@@ -28,6 +28,7 @@ public static class MainCameraBuilder
         camera.FieldOfView = 10f;
         camera.BackgroundColor = new Color(0.62f, 0.8f, 0.93f, 1f);
         camera.ClearFlags = CameraClearFlags.SolidColor;
+        Sound.EffectsSpeaker.AddTo(cameraObject);
         var brain = cameraObject.AddComponent<CameraBrain>();
         brain.DefaultBlendSeconds = 0.6f;
 

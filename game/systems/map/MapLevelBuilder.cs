@@ -2,6 +2,7 @@ using App.Content;
 using App.Systems.Traffic;
 using Brask.Core.Lighting;
 using Engine;
+using Engine.Rendering;
 
 namespace App.Systems.Map;
 
@@ -27,6 +28,9 @@ public static class MapLevelBuilder
 
     /// <summary>The slot-machine chip, in the first region.</summary>
     public static readonly Vector2Int LotteryMachineChip = new(1, 0);
+
+    /// <summary>The countryside's render queue: opaque, after the rest of the town.</summary>
+    public const int CountrysideQueue = (int)RenderQueue.Geometry + 100;
 
     private const float RoadWidth = 6f;
     private const int Columns = 2;
@@ -54,7 +58,10 @@ public static class MapLevelBuilder
         sun.Color = new Color(1f, 0.96f, 0.88f, 1f);
         sun.Intensity = 0.75f;
 
-        MapArt.Box("Countryside", root.Transform, new Vector3(56f, -0.6f, 84f), new Vector3(420f, 0.2f, 460f), MapArt.Material(MapPalette.Countryside), collider: false);
+        // Drawn after the town: it lies under everything and fills the screen, so the depth test then skips its
+        // pixels wherever the town covers it instead of shading them all first.
+        var countryside = new Material(MapArt.Material(MapPalette.Countryside)) { Name = "Map countryside", RenderQueue = CountrysideQueue };
+        MapArt.Box("Countryside", root.Transform, new Vector3(56f, -0.6f, 84f), new Vector3(420f, 0.2f, 460f), countryside, collider: false);
 
         var area = MapArt.Box("CameraMovableArea", root.Transform, new Vector3(56f, 0f, 84f), new Vector3(Columns * RegionPitch, 1f, Rows * RegionPitch), MapArt.Material(MapPalette.Countryside), collider: false);
         area.GetComponent<MeshRenderer>()!.Enabled = false;

@@ -60,6 +60,7 @@ public sealed class UIConstructionListButton : Behaviour
             text.Value = cost is { } value ? value.ToString(CultureInfo.InvariantCulture) : string.Empty;
             text.Color = notEnough ? s_notEnoughColor : s_costColor;
         }
+        UIDotView.ShowRow(_dots, chip.MaxLevel);
         for (int i = 0; i < _dots.Length; i++)
             _dots[i].SetDotEnabled(completed || (chip.Level != 0 && i < chip.Level));
         if (regionPosition is { } region && _thumbnail is { } image)

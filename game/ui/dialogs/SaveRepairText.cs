@@ -36,18 +36,22 @@ public static class SaveRepairText
         {
             if (body.Length > 0)
                 body.Append("\n\n");
-            body.Append(What(record.Key))
-                .Append(record.IsRestored ? " could not be read and were taken from your previous save." : " could not be read and start anew.")
+            var (what, plural) = What(record.Key);
+            body.Append(what)
+                .Append(record.IsRestored
+                    ? (plural ? " could not be read and were taken from your previous save." : " could not be read and was taken from your previous save.")
+                    : (plural ? " could not be read and start anew." : " could not be read and starts anew."))
                 .Append(" The old text is kept in ").Append(KeyValueStore.FileName).Append(" under \"").Append(record.KeptUnder).Append("\".");
         }
         return (newTown ? NewTownHeading : RepairedHeading, body.ToString());
     }
 
-    private static string What(string key) => key switch
+    // The record in the player's words, and whether it takes a plural verb.
+    private static (string What, bool Plural) What(string key) => key switch
     {
-        "Mosk/Info" => "Your coins and energy",
-        "Mosk/Progress" => "Your town's building progress",
-        _ => "Some of your save's values",
+        "Mosk/Info" => ("Your coins and energy", true),
+        "Mosk/Progress" => ("Your town's building progress", false),
+        _ => ("Some of your save's values", true),
     };
 
     private static string Kept(string? current, string? previous)

@@ -48,17 +48,8 @@ public sealed class UISaveRepairedDialog : Behaviour
         SaveRepairs.Begin(KeyValueStore.Shared);
         if (s_current is { IsAlive: true } current)
             return current;
+        // The canvas is made only when there is something to say: an idle canvas would join every frame's UI passes.
         var root = new SceneObject(ObjectName);
-        root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        // Over every scene's dialogs, under the touch guard that holds touches during transitions.
-        canvas.SortingOrder = 900;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(KtUIDef.Resolution.x, KtUIDef.Resolution.y);
-        scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
-        root.AddComponent<GraphicRaycaster>();
         EngineObject.DontDestroyOnLoad(root);
         s_current = root.AddComponent<UISaveRepairedDialog>();
         return s_current;
@@ -86,28 +77,47 @@ public sealed class UISaveRepairedDialog : Behaviour
         base.OnDestroy();
     }
 
+    // Built afresh for each text, the card as tall as its paragraphs need.
     private void Show(string heading, string body)
     {
-        if (_window is not { IsAlive: true })
-            Build();
+        if (_window is { IsAlive: true } old)
+        {
+            old.SetActive(false);
+            EngineObject.Destroy(old);
+        }
+        int paragraphs = 1;
+        for (int i = body.IndexOf("\n\n", StringComparison.Ordinal); i >= 0; i = body.IndexOf("\n\n", i + 2, StringComparison.Ordinal))
+            paragraphs++;
+        Build(Math.Min(1200f, 600f + (170f * paragraphs)));
         _heading!.Value = heading;
         _body!.Value = body;
-        _window!.SetActive(true);
     }
 
-    private void Build()
+    private void Build(float height)
     {
+        var canvasObject = new SceneObject("Canvas");
+        canvasObject.AddComponent<RectTransform>().SetParent(Transform, worldPositionStays: false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        // Over every scene's dialogs, under the touch guard that holds touches during transitions.
+        canvas.SortingOrder = 900;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(KtUIDef.Resolution.x, KtUIDef.Resolution.y);
+        scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        canvasObject.AddComponent<GraphicRaycaster>();
+
         var kit = new BootUiKit();
-        var window = BootUiKit.FullNode("Window", Transform).SceneObject;
+        var window = BootUiKit.FullNode("Window", canvasObject.Transform).SceneObject;
         BootUiKit.Backdrop(window.Transform);
-        const float height = 760f;
+        float top = height * 0.5f;
         var card = BootUiKit.Card(BootUiKit.Node("Holder", window.Transform, Vector2.Zero, new Vector2(CardWidth, height)), new Vector2(CardWidth, height));
-        _heading = kit.Label("Heading", card, new Vector2(0f, 300f), new Vector2(TextWidth, 70f), string.Empty, 44, TextAnchor.MiddleCenter, BootPalette.Ink);
-        _body = kit.Label("Body", card, new Vector2(0f, 20f), new Vector2(TextWidth, 440f), string.Empty, 30, TextAnchor.MiddleCenter, BootPalette.Ink);
+        _heading = kit.Label("Heading", card, new Vector2(0f, top - 80f), new Vector2(TextWidth, 70f), string.Empty, 44, TextAnchor.MiddleCenter, BootPalette.Ink);
+        _body = kit.Label("Body", card, new Vector2(0f, 10f), new Vector2(TextWidth, height - 340f), string.Empty, 30, TextAnchor.MiddleCenter, BootPalette.Ink);
         _body.LineSpacing = 1.15f;
-        _okButton = kit.PrimaryButton("OkButton", card, new Vector2(0f, -290f), "OK");
+        _okButton = kit.PrimaryButton("OkButton", card, new Vector2(0f, 100f - top), "OK");
         _okButton.OnTouchUpInside.AddListener(Hide);
-        _window = window;
+        _window = canvasObject;
     }
 
     private void Hide()

@@ -1,4 +1,5 @@
 using App.Content;
+using App.Systems.Sound;
 using Engine;
 using Engine.UI;
 using ZuUISystem.Controls;
@@ -11,13 +12,14 @@ namespace App.UI.Templates;
 /// The construction list, its progress pieces, the tutorial and the two reward dialogs, built by code for the
 /// 750 × 1334 reference canvas from the same palette and pictures as the HUD.
 /// </summary>
-public static class GameDialogTemplates
+public static partial class GameDialogTemplates
 {
     public const string ConstructionListDialog = "UI/UIConstructionListDialog";
     public const string ConstructionProgressPiece = "UI/UIConstructionProgressPiece";
     public const string FirstTutorialDialog = "UI/UIFirstTutorialDialog";
     public const string RegionCompleteDialog = "UI/UIRegionCompleteDialog";
     public const string AllCompleteDialog = "UI/UIAllCompleteDialog";
+    public const string QuitConfirmDialog = "UI/UIQuitConfirmDialog";
 
     /// <summary>Dots per chip: the most levels a chip has.</summary>
     public const int DotCount = 4;
@@ -33,6 +35,7 @@ public static class GameDialogTemplates
         Engine.Templates.Register(FirstTutorialDialog, BuildFirstTutorialDialog);
         Engine.Templates.Register(RegionCompleteDialog, static root => BuildCompleteDialog(root, withReward: true));
         Engine.Templates.Register(AllCompleteDialog, static root => BuildCompleteDialog(root, withReward: false));
+        Engine.Templates.Register(QuitConfirmDialog, BuildQuitConfirmDialog);
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
@@ -51,6 +54,7 @@ public static class GameDialogTemplates
         var kit = UIKit.Shared;
         var rect = FullScreen(root);
         var dialog = root.AddComponent<UIConstructionListDialog>();
+        GameSounds.AttachTo(dialog);
         dialog.EnableSafeAreaSetting = false;
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
@@ -63,6 +67,7 @@ public static class GameDialogTemplates
 
         kit.Label(UIKit.Node("Title", panel, V(0f, 1f), V(0f, 1f), V(40f, -22f), V(460f, 80f)), "BUILD THE TOWN", 50f, "TextGold", alignment: SdfTextAlignment.Left);
         var close = kit.Button("CloseButton", panel, V(1f, 1f), V(-70f, -62f), V(96f, 96f), "ButtonClose");
+        close.SceneObject.AddComponent<App.Systems.Inputs.EscapeKeyButton>();
         kit.Image(UIKit.Centered("Icon", close.Transform, Vector2.Zero, V(52f, 52f)), kit.Sprite("UI/Common/Cross"), "TextLight");
 
         var buttons = new UIConstructionListButton[ListButtonCount];
@@ -146,7 +151,8 @@ public static class GameDialogTemplates
         var piece = root.AddComponent<UIConstructionProgressPiece>();
         piece.Group = group;
         piece.Dots = dots;
-        piece.Offset = new Vector3(0f, 150f, 0f);
+        // The row's bottom sits on the plot's front corner: inside its own plot, in front of its building.
+        piece.Offset = new Vector3(0f, 30f, 0f);
     }
 
     private static (ZuUICapturedEffect Captured, CanvasGroup Group, RectTransform Layout) CapturedBackdrop(UIKit kit, SceneObject root, RectTransform rect)
@@ -170,6 +176,7 @@ public static class GameDialogTemplates
         var kit = UIKit.Shared;
         var rect = FullScreen(root);
         var dialog = root.AddComponent<UIFirstTutorialDialog>();
+        GameSounds.AttachTo(dialog);
         var (captured, group, layout) = CapturedBackdrop(kit, root, rect);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
@@ -204,6 +211,8 @@ public static class GameDialogTemplates
         var kit = UIKit.Shared;
         var rect = FullScreen(root);
         UICompleteDialogBase dialog = withReward ? root.AddComponent<UIRegionCompleteDialog>() : root.AddComponent<UIAllCompleteDialog>();
+        // It opens to its fanfare, played by the state that finished the area.
+        GameSounds.AttachTo(dialog, withOpen: false);
         var (captured, group, layout) = CapturedBackdrop(kit, root, rect);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
@@ -238,7 +247,8 @@ public static class GameDialogTemplates
         kit.Image(nextNode, kit.Sprite("UI/Common/Button", 36f), "ButtonSpin", sliced: true, raycast: true);
         nextNode.SceneObject.AddComponent<Button>();
         nextNode.SceneObject.AddComponent<ZuUITouchBehaviour>();
-        var next = nextNode.SceneObject.AddComponent<ZuUIButton>();
+        var next = nextNode.SceneObject.AddComponent<UITapSoundButton>();
+        next.TouchDownSound = GameSounds.Load(GameSounds.Tap);
         kit.Label(UIKit.Centered("Label", nextNode, V(0f, 4f), V(300f, 90f)), "NEXT", 56f, "TextLight");
 
         dialog.CapturedEffect = captured;

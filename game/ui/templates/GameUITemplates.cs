@@ -1,5 +1,6 @@
 using App.Systems.Reel;
 using App.Systems.Score;
+using App.Systems.Sound;
 using Engine;
 using Engine.UI;
 
@@ -31,6 +32,7 @@ public static class GameUITemplates
         Engine.Templates.Register(MoveSequenceIconPiece, BuildMoveSequenceIconPiece);
         Engine.Templates.Register(ScorePopup, BuildScorePopup);
         ToastTemplate.Register();
+        SoundSettingsTemplate.Register();
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
@@ -43,6 +45,7 @@ public static class GameUITemplates
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         var dialog = root.AddComponent<UISlotMachineDialog>();
+        GameSounds.AttachTo(dialog);
         var rounded = kit.Sprite("UI/Common/Rounded", 24f);
 
         var body = UIKit.Node("Machine", rect, V(0.5f, 0f), V(0.5f, 0f), V(0f, 24f), V(710f, 900f));
@@ -102,6 +105,7 @@ public static class GameUITemplates
         var spin = kit.Button("SpinButton", body, V(0.5f, 0f), V(0f, 112f), V(460f, 150f), "ButtonSpin");
         kit.Label(UIKit.Stretch("Label", spin.Transform, 16f), "SPIN", 72f, "TextLight");
         var close = kit.Button("CloseButton", body, V(1f, 1f), V(-52f, 64f), V(96f, 96f), "ButtonClose");
+        close.SceneObject.AddComponent<App.Systems.Inputs.EscapeKeyButton>();
         kit.Image(UIKit.Centered("Cross", close.Transform, V(0f, 4f), V(52f, 52f)), kit.Sprite("UI/Common/Cross"), "TextLight");
 
         var curtain = UIKit.Stretch("Curtain", rect);
@@ -179,6 +183,11 @@ public static class GameUITemplates
         count.Text = text;
         kit.Image(UIKit.Node("CoinIcon", panel, V(0f, 0.5f), V(0.5f, 0.5f), V(0f, 2f), V(104f, 104f)), kit.Sprite("UI/Icons/Coin"), "TextLight");
 
+        // The sound settings, in the corner away from the play.
+        var gear = kit.Button("SoundSettingsButton", rect, V(1f, 1f), V(-70f, -76f), V(96f, 96f), "ButtonClose");
+        kit.Image(UIKit.Centered("Gear", gear.Transform, V(0f, 2f), V(60f, 60f)), kit.Sprite("UI/Common/Gear"), "TextLight");
+        gear.SceneObject.AddComponent<UISoundSettingsOpener>();
+
         window.Group = group;
         window.CoinText = count;
     }
@@ -241,11 +250,9 @@ public static class GameUITemplates
 
         var bar = UIKit.Node("Bar", root, V(0f, 0.5f), V(0f, 0.5f), V(40f, 0f), V(410f, 50f));
         kit.Image(bar, pill, "GaugeBack", sliced: true);
-        var fill = kit.Image(UIKit.Stretch("Fill", bar, 6f), pill, "GaugeFill");
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = 0;
-        fill.FillAmount = 1f;
+        // A rounded bar inside the track, as wide as the energy: the gauge sets its width (see UIEnergyGauge).
+        var fillNode = UIKit.Node("Fill", bar, V(0f, 0.5f), V(0f, 0.5f), V(6f, 0f), V(398f, 38f));
+        var fill = kit.Image(fillNode, pill, "GaugeFill", sliced: true);
         var textNode = UIKit.Stretch("Text", bar, 2f);
         textNode.OffsetMin = V(40f, 2f);
         var text = kit.Label(textNode, "20/20", 36f, "TextLight");

@@ -1,3 +1,4 @@
+using App.Systems.Sound;
 using Brask.Core;
 using Engine;
 using Engine.UI;
@@ -166,6 +167,7 @@ public sealed class UIKit
         button.DisabledClip = ButtonClip("Disabled", 1f, 1f, 0.45f, 0.12f);
         button.TouchDownClip = ButtonClip("TouchDown", 1f, 0.92f, 1f, 0.06f);
         button.TouchUpInsideClip = ButtonClip("TouchUpInside", 0.92f, 1f, 1f, 0.12f);
+        button.TouchDownSound = GameSounds.Load(GameSounds.Tap);
         return button;
     }
 

@@ -172,7 +172,6 @@ public sealed class UISlotMachineDialogControllerTests : IDisposable
         _rig.Host.Step();
 
         Assert.Equal("00:59", gauge.NextRecoverText!.Value);
-        Assert.Equal(0.5f, gauge.GaugeImage!.FillAmount, 1e-5f);
         _rig.Clock.Advance(TimeSpan.FromSeconds(30));
         _rig.Host.Step();
         Assert.Equal("00:29", gauge.NextRecoverText.Value);
@@ -180,5 +179,33 @@ public sealed class UISlotMachineDialogControllerTests : IDisposable
         _rig.Player.AddEnergy(15, needClamp: false);   // beyond the cap counts as full
         _rig.Host.Step();
         Assert.False(gauge.NextRecoverRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGaugesFill_IsARoundedBarInsideItsTrack_AsWideAsTheEnergy()
+    {
+        var controller = Show(energy: 0);
+        var fill = controller.Dialog!.EnergyGauge!.GaugeImage!;
+        var rect = fill.RectTransform!;
+        var track = (RectTransform)rect.Parent!;
+        float margin = rect.AnchoredPosition.x;
+        float inner = track.Rect.width - (2f * margin);
+        Assert.Equal(Engine.UI.ImageType.Sliced, fill.Type);   // its ends keep their rounding at any width
+
+        float previous = 0f;
+        for (int energy = 0; energy <= AppDef.Common.MaxEnergy; energy++)
+        {
+            _rig.Player.AddEnergy(energy - _rig.Player.Get().Energy, needClamp: false);
+            _rig.Host.Step();
+            Assert.Equal(energy > 0, fill.Enabled);
+            if (energy == 0)
+                continue;
+            float width = rect.SizeDelta.x;
+            Assert.True(width >= rect.SizeDelta.y, $"At {energy} the bar is narrower ({width}) than high: its ends would be squeezed to points.");
+            Assert.True(width >= previous && margin + width <= track.Rect.width - margin + 1e-3f, $"At {energy} the bar ({width}) does not fit its track ({inner}).");
+            Assert.InRange(width, Math.Max(rect.SizeDelta.y, (inner * energy / 20f) - 0.01f), Math.Max(rect.SizeDelta.y, inner * energy / 20f) + 0.01f);
+            previous = width;
+        }
+        Assert.Equal(inner, previous, 3);
     }
 }

@@ -10,6 +10,7 @@ namespace Brask.Core.Tests.Support;
 public sealed class ConfiguredAppService : KtAppService
 {
     private IKtOptInService? _optIn;
+    private ServiceLocator? _locator;
 
     public static async Task<ConfiguredAppService> CreateAsync(IKtOptInService optIn)
     {
@@ -18,8 +19,18 @@ public sealed class ConfiguredAppService : KtAppService
         var services = new ServiceCollection();
         services.AddSingleton<IApplicationService>(service);
         service.ConfigureServices(services);
-        await service.ConfigureAsync(services.BuildServiceLocator());
+        service._locator = services.BuildServiceLocator();
+        await service.ConfigureAsync(service._locator);
         return service;
+    }
+
+    /// <summary>Also disposes the container, and with it the UI system it made, as the bootstrap does on shutdown.</summary>
+    public override void Dispose()
+    {
+        base.Dispose();
+        var locator = _locator;
+        _locator = null;
+        locator?.Dispose();
     }
 
     protected override void ConfigureCustomServices(IServiceCollection services)

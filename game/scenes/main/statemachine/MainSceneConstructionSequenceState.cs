@@ -1,5 +1,6 @@
 using App.Data;
 using App.Systems.Map;
+using App.Systems.Sound;
 using App.UI;
 using Engine;
 using Engine.Tasks;
@@ -95,6 +96,7 @@ public sealed class MainSceneConstructionSequenceState : MainSceneStateBase
 
         if (nextRegion is null && region.IsCompleted)
         {
+            GameAudio.Current?.PlayFanfare(GameSounds.TownComplete);
             await _allCompleteDialogController.ShowAsync();
             await WaitNextAsync(_allCompleteDialogController.OnNext, token);
             await Task.WhenAll(_allCompleteDialogController.HideAsync(), _constructionListDialogController.HideAsync());
@@ -103,6 +105,7 @@ public sealed class MainSceneConstructionSequenceState : MainSceneStateBase
         }
         if (unlocked && nextRegion is not null)
         {
+            GameAudio.Current?.PlayFanfare(GameSounds.AreaComplete);
             await _regionCompleteDialogController.ShowAsync(rewardEnergy);
             await WaitNextAsync(_regionCompleteDialogController.OnNext, token);
             await Task.WhenAll(_regionCompleteDialogController.HideAsync(), _constructionListDialogController.HideAsync());
@@ -140,5 +143,6 @@ public sealed class MainSceneConstructionSequenceState : MainSceneStateBase
         }
         _vfxHandle?.Stop(VfxStopBehaviour.RunStopAction);
         _vfxHandle = VfxDefaultSystem.Instance.Emit(effect.ToStringId(), position, Quaternion.Identity);
+        GameAudio.Play(GameSounds.LevelUp);
     }
 }

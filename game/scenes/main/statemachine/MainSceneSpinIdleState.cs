@@ -2,6 +2,7 @@ using App.Data;
 using App.Systems.Cameras;
 using App.Systems.Energy;
 using App.Systems.Map;
+using App.Systems.Sound;
 using App.UI;
 using Brask.Core;
 using Engine;
@@ -86,8 +87,10 @@ public sealed class MainSceneSpinIdleState : MainSceneStateBase
     // The spin stays refused (nothing is spent); the player hears why and how long to wait.
     private void OnSpinRefused()
     {
-        if (_playerInfoRepository.Get().Energy <= 0)
-            _toastController.Show(OutOfEnergyMessage(_recoverEnergySystem.NextRecoverTimeSpan));
+        if (_playerInfoRepository.Get().Energy > 0)
+            return;
+        GameAudio.Play(GameSounds.EnergyEmpty);
+        _toastController.Show(OutOfEnergyMessage(_recoverEnergySystem.NextRecoverTimeSpan));
     }
 
     private Task CloseAsync()

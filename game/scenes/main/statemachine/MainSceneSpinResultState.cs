@@ -1,6 +1,7 @@
 using App.Systems.Map;
 using App.Systems.Reel;
 using App.Systems.Score;
+using App.Systems.Sound;
 using App.Systems.Traffic;
 using App.UI;
 using Engine;
@@ -46,7 +47,7 @@ public sealed class MainSceneSpinResultState : MainSceneStateBase
         _slotMachineDialogController = slotMachineDialogController;
         _moveSequenceIconPieceController = moveSequenceIconPieceController;
         _trafficSystem = trafficSystem;
-        _onIconArrived = _slotMachineDialogController.UpdateEnergyManually;
+        _onIconArrived = OnIconArrived;
     }
 
     public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.SpinResult;
@@ -89,6 +90,9 @@ public sealed class MainSceneSpinResultState : MainSceneStateBase
         else
             _headerWindowController.UpdateView();
         _slotMachineDialogController.PlayWinBanner(result);
+        // The coins are heard as the machine in the town reacts, scaled with the win.
+        if (result.Coin > 0)
+            GameAudio.Play(GameSounds.ForPayout(result.Coin, result.EffectType == AppDef.Effect.Coin02));
         if (_lotteryMachine is { } machine)
         {
             var confetti = machine.VfxEmitPositionForConfetti;
@@ -122,6 +126,13 @@ public sealed class MainSceneSpinResultState : MainSceneStateBase
         await _slotMachineDialogController.HideCurtainAsyncIfNeeded();
         token.ThrowIfCancellationRequested();
         _isCompleted = true;
+    }
+
+    // An energy icon has landed on the gauge: the gauge steps up and the gain is heard.
+    private void OnIconArrived()
+    {
+        _slotMachineDialogController.UpdateEnergyManually();
+        GameAudio.Play(GameSounds.EnergyGain);
     }
 
     private void FindLotteryMachine()

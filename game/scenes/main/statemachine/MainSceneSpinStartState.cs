@@ -1,5 +1,6 @@
 using App.Data;
 using App.Systems.Reel;
+using App.Systems.Sound;
 using App.UI;
 using Engine.Tasks;
 using Orvel;
@@ -12,10 +13,12 @@ public sealed class MainSceneSpinStartState : MainSceneStateBase
     private readonly IPlayerInfoRepository _playerInfoRepository;
     private readonly ReelSystem _reelSystem;
     private readonly UISlotMachineDialogController _slotMachineDialogController;
+    private readonly SlotSpinSounds _spinSounds;
 
     [Inject]
-    public MainSceneSpinStartState(IPlayerInfoRepository playerInfoRepository, ReelSystem reelSystem, UISlotMachineDialogController slotMachineDialogController)
+    public MainSceneSpinStartState(IPlayerInfoRepository playerInfoRepository, ReelSystem reelSystem, UISlotMachineDialogController slotMachineDialogController, SlotSpinSounds spinSounds)
     {
+        _spinSounds = spinSounds;
         _playerInfoRepository = playerInfoRepository;
         _reelSystem = reelSystem;
         _slotMachineDialogController = slotMachineDialogController;
@@ -46,6 +49,7 @@ public sealed class MainSceneSpinStartState : MainSceneStateBase
         }
         Context.LotteryResult = result;
         _slotMachineDialogController.TrySpin(result);
+        _spinSounds.Begin(result.ReelParameters.Count, result.IsHardToGet);
         await EngineTask.WaitWhile(_slotMachineDialogController, static c => c.IsSlotMachineIdle, cancellationToken: SceneToken);
         ChangeState(MainSceneStateMachineStateId.Spinning);
     }

@@ -1,3 +1,4 @@
+using App.Systems.Sound;
 using App.UI;
 using Orvel;
 
@@ -7,16 +8,23 @@ namespace App.Scenes.Main.StateMachine;
 public sealed class MainSceneSpinningState : MainSceneStateBase
 {
     private readonly UISlotMachineDialogController _slotMachineDialogController;
+    private readonly SlotSpinSounds _spinSounds;
 
     [Inject]
-    public MainSceneSpinningState(UISlotMachineDialogController slotMachineDialogController)
-        => _slotMachineDialogController = slotMachineDialogController;
+    public MainSceneSpinningState(UISlotMachineDialogController slotMachineDialogController, SlotSpinSounds spinSounds)
+    {
+        _slotMachineDialogController = slotMachineDialogController;
+        _spinSounds = spinSounds;
+    }
 
     public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.Spinning;
 
     public override void OnUpdate()
     {
         base.OnUpdate();
+        // Each reel is heard as it locks, before the result begins on the last one.
+        if (_slotMachineDialogController.Dialog is { } dialog)
+            _spinSounds.Track(dialog.Reels);
         if (_slotMachineDialogController.IsSlotMachineIdleOrStopWait)
             ChangeState(MainSceneStateMachineStateId.SpinResult);
     }
