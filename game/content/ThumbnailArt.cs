@@ -41,12 +41,14 @@ public static class ThumbnailArt
 
     public static Sprite Create(Vector2Int region, Vector2Int chip)
     {
-        int unlockOrder = Math.Max(0, Array.IndexOf(MapLevelBuilder.RegionOrder, region));
+        // The harbour's regions are its own, so the region says which town's colours the house wears.
+        int harbourOrder = Array.IndexOf(HarbourLevelBuilder.RegionOrder, region);
+        int unlockOrder = harbourOrder >= 0 ? harbourOrder : Math.Max(0, Array.IndexOf(MapLevelBuilder.RegionOrder, region));
         int variant = (unlockOrder * 4) + (chip.x * 2) + chip.y;
-        var plot = MapPalette.Plot(unlockOrder);
-        var grass = MapPalette.Grass(unlockOrder);
-        var wall = MapPalette.HouseWall(variant);
-        var roof = MapPalette.Roof(variant + 1);
+        var plot = harbourOrder >= 0 ? HarbourPalette.Plot(unlockOrder) : MapPalette.Plot(unlockOrder);
+        var grass = harbourOrder >= 0 ? HarbourPalette.Paving(unlockOrder) : MapPalette.Grass(unlockOrder);
+        var wall = harbourOrder >= 0 ? HarbourPalette.Warehouse(variant) : MapPalette.HouseWall(variant);
+        var roof = harbourOrder >= 0 ? HarbourPalette.Roof(variant + 1) : MapPalette.Roof(variant + 1);
         var texture = new Texture2D(Size, Size) { Name = PathOf(region, chip), WrapMode = TextureWrapMode.Clamp };
         var pixels = new Color32[Size * Size];
         for (int py = 0; py < Size; py++)
