@@ -40,6 +40,7 @@ public sealed class EngineHost : IDisposable
         EngineWorld.Reset();
         Application.Configure(options);
         s_current = this;
+        StartupHooks.ScanInBackground();
     }
 
     /// <summary>The host that runs now, or null.</summary>

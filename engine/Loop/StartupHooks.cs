@@ -9,8 +9,35 @@ internal static class StartupHooks
 {
     private static readonly ConcurrentDictionary<Assembly, (MethodInfo Method, StartupHookTiming Timing)[]> s_byAssembly = new();
 
+    // Main thread only, like the host that starts and joins it.
+    private static Task? s_backgroundScan;
+
+    /// <summary>
+    /// Starts loading and scanning the engine's assemblies on a worker thread, so the first <see cref="Run"/> finds
+    /// them done instead of spending the first frame on reflection.
+    /// </summary>
+    public static void ScanInBackground() => s_backgroundScan ??= Task.Run(static () =>
+    {
+        foreach (Assembly assembly in EngineAssemblies())
+        {
+            try
+            {
+                s_byAssembly.GetOrAdd(assembly, Scan);
+            }
+            catch (InvalidOperationException)
+            {
+                // A malformed hook: Run scans that assembly again on the main thread and reports it there.
+            }
+        }
+    });
+
     public static void Run(StartupHookTiming timing)
     {
+        if (s_backgroundScan is { } scan)
+        {
+            s_backgroundScan = null;
+            scan.GetAwaiter().GetResult();
+        }
         var hooks = new List<MethodInfo>();
         foreach (Assembly assembly in EngineAssemblies())
         {
@@ -93,8 +120,10 @@ internal static class StartupHooks
                 continue;
             foreach (MethodInfo method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (method.GetCustomAttribute<StartupHookAttribute>() is not { } attribute)
+                // IsDefined reads the metadata without building an attribute for every method of the assembly.
+                if (!method.IsDefined(typeof(StartupHookAttribute), inherit: false))
                     continue;
+                var attribute = method.GetCustomAttribute<StartupHookAttribute>()!;
                 if (method.GetParameters().Length != 0 || method.IsGenericMethodDefinition || type.ContainsGenericParameters)
                     throw new InvalidOperationException($"Start-up hook {type.FullName}.{method.Name} must be a static method without parameters.");
                 found.Add((method, attribute.Timing));

@@ -135,7 +135,7 @@ public sealed class TownControlsTests : IDisposable
     }
 
     // A returning player whose first area is finished, so the town has room to pan around the current one.
-    private void StartInTheTown()
+    private void StartInTheTown(Action<KtStandardTitleScreen>? atTheTitle = null)
     {
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         KtCommonPlayerStorage.CountryCode = "JP";
@@ -148,13 +148,104 @@ public sealed class TownControlsTests : IDisposable
         GameEntry.Start();
 
         StepUntil(() => KtMainSceneBase.Current is KtBootScene { TitleScreen: { IsUIEnabled: true, StartButton: not null } }, "the title");
-        ((KtBootScene)KtMainSceneBase.Current!).TitleScreen!.StartButton!.OnTouchUpInside.Invoke();
+        var title = ((KtBootScene)KtMainSceneBase.Current!).TitleScreen!;
+        atTheTitle?.Invoke(title);
+        title.StartButton!.OnTouchUpInside.Invoke();
         StepUntil(() => KtMainSceneBase.Current is MainScene { IsInitialized: true }, "the main scene");
         _scene = (MainScene)KtMainSceneBase.Current!;
         var footer = _scene.Locator!.GetRequiredService<UIFooterWindowController>();
         StepUntil(() => State == MainSceneStateMachineStateId.Idle && footer.OnConstruction.ListenerCount > 0 && KtUI.TouchGuard is not KtTouchGuard { IsGuarded: true }, "the town");
         Step(30);
         _isWatchingIdle = true;
+    }
+
+    [WindowedFact]
+    public async Task Escape_ClosesEachDialog_AndOnTheTownAsksWhetherToQuit()
+    {
+        using var window = await WindowDisplay.OpenAsync();
+        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+        NativeDisplay.Set(window.Name);
+        try
+        {
+            PressEscapeOnEachDialog(window.Name);
+        }
+        finally
+        {
+            NativeDisplay.Set(previousDisplay);
+            GameProcessState.Reset();
+        }
+    }
+
+    private void PressEscapeOnEachDialog(string display)
+    {
+        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
+        GameProcessState.Reset();
+        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0 };
+        using var backend = new RaylibBackend(options);
+        using var host = new EngineHost(backend, options);
+        _host = host;
+        XdoTool? keys = null;
+        StartInTheTown(title =>
+        {
+            // The title's settings.
+            keys = XdoTool.ForWindow(display, options.ProductName);
+            title.SettingsButton!.OnTouchUpInside.Invoke();
+            StepUntil(() => FindActive<KtStandardOptOutDialog>() is { IsIdle: true } && !IsGuarded, "the title's settings");
+            PressEscape(keys);
+            StepUntil(() => FindActive<KtStandardOptOutDialog>() is null && !IsGuarded, "the settings to close");
+        });
+        var locator = _scene!.Locator!;
+        var footer = locator.GetRequiredService<UIFooterWindowController>();
+
+        // The town with nothing open asks; Escape again keeps playing.
+        PressEscape(keys!);
+        var quit = locator.GetRequiredService<UIQuitConfirmDialogController>();
+        StepUntil(() => quit.Dialog is { IsIdle: true } && !IsGuarded, "the quit question");
+        Step(10);
+        backend.SaveScreenshot(Path.Combine(folder, "town-quit-question.png"));
+        PressEscape(keys!);
+        StepUntil(() => quit.Dialog is null && !IsGuarded, "the quit question to close");
+
+        // The slot machine when it is idle, then the construction list.
+        var slot = locator.GetRequiredService<UISlotMachineDialogController>();
+        footer.OnOpenSlot.Invoke(null!);
+        StepUntil(() => State == MainSceneStateMachineStateId.SpinIdle && slot.Dialog is { IsIdle: true } && slot.OnClose.ListenerCount > 0 && !IsGuarded, "the slot machine");
+        PressEscape(keys!);
+        StepUntil(() => State == MainSceneStateMachineStateId.Idle && footer.OnConstruction.ListenerCount > 0 && !IsGuarded, "the town after the slot machine");
+        footer.OnConstruction.Invoke(null!);
+        var list = locator.GetRequiredService<UIConstructionListDialogController>();
+        StepUntil(() => State == MainSceneStateMachineStateId.ConstructionIdle && list.Dialog is { IsIdle: true } && list.Dialog?.OnTap.ListenerCount > 0 && !IsGuarded, "the construction list");
+        PressEscape(keys!);
+        StepUntil(() => State == MainSceneStateMachineStateId.Idle && list.Dialog is null && !IsGuarded, "the town after the construction list");
+
+        Assert.Null(quit.Dialog);
+        Assert.False(host.IsQuitRequested);
+        host.Quit();
+    }
+
+    // Held until the window has seen it: a press and release within one frame would be lost.
+    private void PressEscape(XdoTool keys)
+    {
+        keys.KeyDown("Escape");
+        StepUntil(() => Input.GetKey(KeyCode.Escape), "Escape down");
+        keys.KeyUp("Escape");
+        StepUntil(() => !Input.GetKey(KeyCode.Escape), "Escape up");
+    }
+
+    private static bool IsGuarded => KtUI.TouchGuard is KtTouchGuard { IsGuarded: true };
+
+    private static T? FindActive<T>()
+        where T : Behaviour
+    {
+        foreach (var root in SceneManager.GetActiveScene().GetRootSceneObjects())
+        {
+            foreach (var found in root.GetComponentsInChildren<T>())
+            {
+                if (found.IsActiveAndEnabled)
+                    return found;
+            }
+        }
+        return null;
     }
 
     private MainSceneStateMachineStateId State => _scene!.StateMachinePresenter!.StateMachine.CurrentMainStateId;

@@ -34,6 +34,7 @@ internal static class BootSceneBuilder
 
         // The game's own component of the boot scene; it waits for the boot that the boot scene launches.
         new SceneObject("Main").AddComponent<App.Init.Main>();
+        new SceneObject("EscapeKey").AddComponent<App.Systems.Inputs.EscapeKeyHandler>();
 
         var bootObject = new SceneObject("BootScene");
         var boot = bootObject.AddComponent<KtBootScene>();

@@ -77,7 +77,7 @@ public static partial class BootTemplates
         var card = DialogRoot(root, new Vector2(CardWidth, 600f));
         Heading(card, 210f, "Sorry!").Color = BootPalette.Warning;
         Body(card, 40f, 220f, "This game is for players aged 18 and over.\nPlease check the date of birth you entered.");
-        dialog.CloseButton = Kit.PrimaryButton("Close", card, new Vector2(0f, -190f), "Back");
+        dialog.CloseButton = EscapeKey(Kit.PrimaryButton("Close", card, new Vector2(0f, -190f), "Back"));
     }
 
     private static void BuildOtherRegion(SceneObject root)
@@ -86,7 +86,7 @@ public static partial class BootTemplates
         var card = DialogRoot(root, new Vector2(CardWidth, 600f));
         Heading(card, 210f, "Not available");
         Body(card, 40f, 220f, "The game is not offered in your country or region yet.\nPlease choose one of the listed countries.");
-        dialog.CloseButton = Kit.PrimaryButton("Close", card, new Vector2(0f, -190f), "Back");
+        dialog.CloseButton = EscapeKey(Kit.PrimaryButton("Close", card, new Vector2(0f, -190f), "Back"));
     }
 
     private static void BuildReconsent(SceneObject root)
@@ -116,7 +116,7 @@ public static partial class BootTemplates
         success.SceneObject.SetActive(false);
         dialog.SuccessRoot = success.SceneObject;
         SoundButton(card, new Vector2(-150f, -380f));
-        dialog.CloseButton = Kit.PrimaryButton("Close", card, new Vector2(150f, -380f), "Close", 260f);
+        dialog.CloseButton = EscapeKey(Kit.PrimaryButton("Close", card, new Vector2(150f, -380f), "Close", 260f));
     }
 
     private static void BuildDataUsageOptOut(SceneObject root)
@@ -131,7 +131,7 @@ public static partial class BootTemplates
         dialog.AgreeButton = Kit.Choice("Allow", card, new Vector2(0f, -60f), new Vector2(TextWidth, 100f), "Allow");
         dialog.DisagreeButton = Kit.Choice("DoNotAllow", card, new Vector2(0f, -175f), new Vector2(TextWidth, 100f), "Don't allow");
         dialog.SubmitButton = Kit.PrimaryButton("Submit", card, new Vector2(-150f, -400f), "Save", 260f);
-        dialog.CloseButton = Kit.Button("Close", card, new Vector2(150f, -400f), new Vector2(260f, 104f), "Close", BootPalette.Secondary, BootPalette.SecondaryShade, BootPalette.White, 40);
+        dialog.CloseButton = EscapeKey(Kit.Button("Close", card, new Vector2(150f, -400f), new Vector2(260f, 104f), "Close", BootPalette.Secondary, BootPalette.SecondaryShade, BootPalette.White, 40));
         var failed = Kit.Label("SaveFailed", card, new Vector2(0f, -290f), new Vector2(TextWidth, 70f), "Your choice could not be saved. Try again.", 28, TextAnchor.MiddleCenter, BootPalette.Warning);
         failed.SceneObject.SetActive(false);
         dialog.SaveFailedRoot = failed.SceneObject;
@@ -144,5 +144,12 @@ public static partial class BootTemplates
     {
         var button = Kit.Button("SoundSettingsButton", card, centre, new Vector2(width, height), "Sound", BootPalette.Secondary, BootPalette.SecondaryShade, BootPalette.White, 36);
         button.SceneObject.AddComponent<App.UI.UISoundSettingsOpener>();
+    }
+
+    // The step's back or close button is the one the Escape key presses.
+    private static KtProtoButton EscapeKey(KtProtoButton button)
+    {
+        button.SceneObject.AddComponent<App.Systems.Inputs.EscapeKeyButton>();
+        return button;
     }
 }

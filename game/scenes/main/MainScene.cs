@@ -110,6 +110,7 @@ public sealed class MainScene : KtMainSceneBase
         services.AddSingleton<UIAllCompleteDialogController>();
         services.AddSingleton<UIConstructionProgressPieceController>();
         services.AddSingleton<UIFirstTutorialDialogController>();
+        services.AddSingleton<UIQuitConfirmDialogController>();
         services.AddSingleton<UIToastController>();
 
         var app = KtAppService.Instance ?? throw new InvalidOperationException("The main scene started without an application service.");

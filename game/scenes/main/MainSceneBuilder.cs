@@ -38,6 +38,8 @@ public static class MainSceneBuilder
         var detector = input.AddComponent<InputDetector>();
         detector.InputComponent = inputComponent;
         detector.PinchDetector = pinch;
+        // Beside the detector, where the idle state finds it to set the quit question as its fallback.
+        input.AddComponent<EscapeKeyHandler>();
         var mouseZoom = input.AddComponent<InputMouseZoomDetector>();
         mouseZoom.Handler = handler;
         detector.MouseZoomDetector = mouseZoom;

@@ -1,6 +1,8 @@
 using Brask.Core;
 using Engine;
+using Engine.Tasks;
 using Engine.UI;
+using Vantor.Core;
 using ZuUISystem.Effects;
 
 namespace App.UI;
@@ -23,6 +25,23 @@ public abstract class UICapturedDialogBase : KtProtoDialog
 
     /// <summary>Hides the content until the show.</summary>
     protected void HideLayout() => _layoutRoot?.SetActive(false);
+
+    /// <summary>Reveals the content and fades the whole dialog in over the capture taken at the show.</summary>
+    protected async Task FadeInLayoutAsync()
+    {
+        await EngineTask.Yield(PlayerLoopTiming.Update);
+        if (_rootCanvasGroup is { } group)
+            group.Alpha = 0f;
+        _layoutRoot?.SetActive(true);
+        if (_rootCanvasGroup is { } fade)
+            await TweenHelper.ChangeAlphaAsync(fade, 1f, 0.3f, HbEasing.Type.EaseOutQuad);
+    }
+
+    protected async Task FadeOutAsync()
+    {
+        if (_rootCanvasGroup is { } group)
+            await TweenHelper.ChangeAlphaAsync(group, 0f, 0.3f, HbEasing.Type.EaseInQuad);
+    }
 
     protected override void OnStartEvent()
     {

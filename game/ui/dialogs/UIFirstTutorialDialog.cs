@@ -1,8 +1,6 @@
 using Brask.Core;
 using Engine;
 using Engine.Events;
-using Engine.Tasks;
-using Vantor.Core;
 
 namespace App.UI;
 
@@ -22,19 +20,7 @@ public sealed class UIFirstTutorialDialog : UICapturedDialogBase
     /// <summary>Hides the content until the show.</summary>
     public void Configure() => HideLayout();
 
-    protected override async Task AfterShowEvent()
-    {
-        await EngineTask.Yield(PlayerLoopTiming.Update);
-        if (RootCanvasGroup is { } group)
-            group.Alpha = 0f;
-        LayoutRoot?.SetActive(true);
-        if (RootCanvasGroup is { } fade)
-            await TweenHelper.ChangeAlphaAsync(fade, 1f, 0.3f, HbEasing.Type.EaseOutQuad);
-    }
+    protected override Task AfterShowEvent() => FadeInLayoutAsync();
 
-    protected override async Task AfterHideEvent()
-    {
-        if (RootCanvasGroup is { } group)
-            await TweenHelper.ChangeAlphaAsync(group, 0f, 0.3f, HbEasing.Type.EaseInQuad);
-    }
+    protected override Task AfterHideEvent() => FadeOutAsync();
 }

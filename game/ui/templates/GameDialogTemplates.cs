@@ -12,13 +12,14 @@ namespace App.UI.Templates;
 /// The construction list, its progress pieces, the tutorial and the two reward dialogs, built by code for the
 /// 750 × 1334 reference canvas from the same palette and pictures as the HUD.
 /// </summary>
-public static class GameDialogTemplates
+public static partial class GameDialogTemplates
 {
     public const string ConstructionListDialog = "UI/UIConstructionListDialog";
     public const string ConstructionProgressPiece = "UI/UIConstructionProgressPiece";
     public const string FirstTutorialDialog = "UI/UIFirstTutorialDialog";
     public const string RegionCompleteDialog = "UI/UIRegionCompleteDialog";
     public const string AllCompleteDialog = "UI/UIAllCompleteDialog";
+    public const string QuitConfirmDialog = "UI/UIQuitConfirmDialog";
 
     /// <summary>Dots per chip: the most levels a chip has.</summary>
     public const int DotCount = 4;
@@ -34,6 +35,7 @@ public static class GameDialogTemplates
         Engine.Templates.Register(FirstTutorialDialog, BuildFirstTutorialDialog);
         Engine.Templates.Register(RegionCompleteDialog, static root => BuildCompleteDialog(root, withReward: true));
         Engine.Templates.Register(AllCompleteDialog, static root => BuildCompleteDialog(root, withReward: false));
+        Engine.Templates.Register(QuitConfirmDialog, BuildQuitConfirmDialog);
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
@@ -65,6 +67,7 @@ public static class GameDialogTemplates
 
         kit.Label(UIKit.Node("Title", panel, V(0f, 1f), V(0f, 1f), V(40f, -22f), V(460f, 80f)), "BUILD THE TOWN", 50f, "TextGold", alignment: SdfTextAlignment.Left);
         var close = kit.Button("CloseButton", panel, V(1f, 1f), V(-70f, -62f), V(96f, 96f), "ButtonClose");
+        close.SceneObject.AddComponent<App.Systems.Inputs.EscapeKeyButton>();
         kit.Image(UIKit.Centered("Icon", close.Transform, Vector2.Zero, V(52f, 52f)), kit.Sprite("UI/Common/Cross"), "TextLight");
 
         var buttons = new UIConstructionListButton[ListButtonCount];

@@ -105,6 +105,7 @@ public static class GameUITemplates
         var spin = kit.Button("SpinButton", body, V(0.5f, 0f), V(0f, 112f), V(460f, 150f), "ButtonSpin");
         kit.Label(UIKit.Stretch("Label", spin.Transform, 16f), "SPIN", 72f, "TextLight");
         var close = kit.Button("CloseButton", body, V(1f, 1f), V(-52f, 64f), V(96f, 96f), "ButtonClose");
+        close.SceneObject.AddComponent<App.Systems.Inputs.EscapeKeyButton>();
         kit.Image(UIKit.Centered("Cross", close.Transform, V(0f, 4f), V(52f, 52f)), kit.Sprite("UI/Common/Cross"), "TextLight");
 
         var curtain = UIKit.Stretch("Curtain", rect);

@@ -42,6 +42,7 @@ public static class SoundSettingsTemplate
         var (pause, pauseText) = Toggle(kit, panel, "PauseToggle", V(237f, -150f));
 
         var close = kit.Button("CloseButton", panel, V(0.5f, 0f), V(0f, 80f), V(320f, 110f), "ButtonSpin");
+        close.SceneObject.AddComponent<App.Systems.Inputs.EscapeKeyButton>();
         kit.Label(UIKit.Centered("Label", close.Transform, V(0f, 4f), V(280f, 90f)), "CLOSE", 48f, "TextLight");
 
         dialog.MusicDown = musicDown;

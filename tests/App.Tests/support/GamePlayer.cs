@@ -355,7 +355,8 @@ public sealed class GamePlayer
         return null;
     }
 
-    private static void Select(KtRawDropdownProperty dropdown, string text)
+    /// <summary>Picks the option shown as <paramref name="text"/> in a consent dropdown.</summary>
+    public static void Select(KtRawDropdownProperty dropdown, string text)
     {
         var options = dropdown.GetOptions();
         int index = options.FindIndex(option => option.Text == text);

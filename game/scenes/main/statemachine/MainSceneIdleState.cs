@@ -21,13 +21,14 @@ public sealed class MainSceneIdleState : MainSceneStateBase
     private readonly GameConfig _gameConfig;
     private readonly IPlayerInfoRepository _playerInfoRepository;
     private readonly UIToastController _toastController;
+    private readonly UIQuitConfirmDialogController _quitController;
     private bool _stayCamera;
     private bool _isWaitingProgressPiece;
 
     [Inject]
     public MainSceneIdleState(UIConstructionProgressPieceController progressPieceController, UIFooterWindowController footerWindowController,
         ISceneContext sceneContext, MapSystem mapSystem, CameraSystem cameraSystem, GameConfig gameConfig, IPlayerInfoRepository playerInfoRepository,
-        UIToastController toastController)
+        UIToastController toastController, UIQuitConfirmDialogController quitController)
     {
         _progressPieceController = progressPieceController;
         _footerWindowController = footerWindowController;
@@ -37,6 +38,7 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         _gameConfig = gameConfig;
         _playerInfoRepository = playerInfoRepository;
         _toastController = toastController;
+        _quitController = quitController;
     }
 
     public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.Idle;
@@ -99,6 +101,9 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         Subscriptions.Add(input.OnEndMove.HbSubscribe(OnEndMove));
         Subscriptions.Add(input.OnPinch.HbSubscribe(OnPinch));
         Subscriptions.Add(input.OnZoom.HbSubscribe(OnZoom));
+        // Escape on the town with nothing open asks whether to quit.
+        if (input.GetComponent<EscapeKeyHandler>() is { } escape)
+            Subscriptions.Add(escape.SetFallback(() => KtAsync.StartGuardAsync(_quitController.ShowAsync)));
     }
 
     private async Task ShowProgressPieceAsync()
