@@ -9,6 +9,15 @@ namespace App.Content;
 /// </summary>
 public static class HarbourBuildings
 {
+    /// <summary>The building of a construction level (1 for the first; beyond the last, the last).</summary>
+    public static SceneObject Stage(int level, Transform parent, int variant) => Math.Clamp(level, 1, 4) switch
+    {
+        1 => NetShed(parent, variant),
+        2 => Warehouse(parent, variant),
+        3 => Townhouses(parent, variant),
+        _ => CustomsHouse(parent, variant),
+    };
+
     public static SceneObject NetShed(Transform parent, int variant)
     {
         var stage = MapArt.Node("Level_1", parent, Vector3.Zero);

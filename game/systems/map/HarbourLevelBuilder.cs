@@ -109,7 +109,7 @@ public static class HarbourLevelBuilder
 
         var building = MapArt.Node("Building", node.Transform, new Vector3(0f, 0.3f, 0f));
         chip.BuildingRoot = building.Transform;
-        int variant = (unlockOrder * 4) + (chipPosition.x * 2) + chipPosition.y;
+        int variant = MapLevelBuilder.BuildingVariant(unlockOrder, chipPosition);
         if (isLotteryMachine)
         {
             MapBuildings.SlotMachineHall(building.Transform);
@@ -118,10 +118,10 @@ public static class HarbourLevelBuilder
         {
             chip.BuildingLevels =
             [
-                HarbourBuildings.NetShed(building.Transform, variant).Transform,
-                HarbourBuildings.Warehouse(building.Transform, variant).Transform,
-                HarbourBuildings.Townhouses(building.Transform, variant).Transform,
-                HarbourBuildings.CustomsHouse(building.Transform, variant).Transform,
+                HarbourBuildings.Stage(1, building.Transform, variant).Transform,
+                HarbourBuildings.Stage(2, building.Transform, variant).Transform,
+                HarbourBuildings.Stage(3, building.Transform, variant).Transform,
+                HarbourBuildings.Stage(4, building.Transform, variant).Transform,
             ];
         }
         return chip;
