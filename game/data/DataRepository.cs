@@ -59,7 +59,7 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
         else
         {
             _progress = progress;
-            if (progressRepair is not null)
+            if (ClampChipLevels() || progressRepair is not null)
                 SaveProgress();
         }
 
