@@ -196,7 +196,7 @@ public sealed partial class DataRepository
 
     // A chip level no play gives (below 0, above the table's last level) would stop the town at its first look-up of
     // the next level: it is set to the nearest sound level and logged, like the information record's values.
-    private bool ClampChipLevels()
+    private bool ClampChipLevels(string recordKey)
     {
         bool changed = false;
         foreach (var region in _progress.Regions)
@@ -209,7 +209,7 @@ public sealed partial class DataRepository
                 int level = Math.Clamp(chip.Level, 0, max);
                 if (level == chip.Level)
                     continue;
-                EngineLog.LogWarning($"The player record '{ProgressKey.Key}' had Level {chip.Level} for chip {Format(chip.ChipPosition)} " +
+                EngineLog.LogWarning($"The player record '{recordKey}' had Level {chip.Level} for chip {Format(chip.ChipPosition)} " +
                     $"of region {Format(region.RegionPosition)}, which no play gives; it is set to {level}.");
                 chip.Level = level;
                 chip.IsCompleted = level == max;
