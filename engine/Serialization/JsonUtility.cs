@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -18,6 +19,9 @@ public static class JsonUtility
     private static readonly JsonSerializerOptions s_compact = CreateOptions(writeIndented: false);
     private static readonly JsonSerializerOptions s_pretty = CreateOptions(writeIndented: true);
 
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
+
     /// <summary>The serialised fields of <paramref name="obj"/> as one JSON object; empty text for null.</summary>
     /// <exception cref="ArgumentException">The object is not a record (a number, text, array or collection), or a field cannot be written.</exception>
     public static string ToJson(object? obj, bool prettyPrint = false)
@@ -29,6 +33,32 @@ public static class JsonUtility
         try
         {
             return JsonSerializer.Serialize(obj, type, prettyPrint ? s_pretty : s_compact);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            throw new ArgumentException($"{type.FullName} cannot be written as JSON: {e.Message}", nameof(obj), e);
+        }
+    }
+
+    /// <summary>
+    /// Appends the UTF-8 text that <see cref="ToJson(object?, bool)"/> gives (compact) to <paramref name="destination"/>,
+    /// without making the string: for callers that compare or keep the bytes. Nothing for null.
+    /// </summary>
+    /// <inheritdoc cref="ToJson(object?, bool)" path="/exception"/>
+    public static void ToJson(object? obj, IBufferWriter<byte> destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        if (obj is null)
+            return;
+        var type = obj.GetType();
+        RequireRecordType(type, nameof(obj));
+        // One writer per thread, reset onto each destination: the text comes out as ToJson's, with its encoder.
+        var writer = t_writer ??= new Utf8JsonWriter(destination, new JsonWriterOptions { Encoder = s_compact.Encoder });
+        writer.Reset(destination);
+        try
+        {
+            JsonSerializer.Serialize(writer, obj, type, s_compact);
+            writer.Flush();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {

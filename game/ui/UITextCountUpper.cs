@@ -22,6 +22,8 @@ public sealed class UITextCountUpper : Behaviour
 
     private readonly Queue<int> _targets = new();
     private CancellationTokenSource? _cancellation;
+    // Bumped by an immediate score: the count under way stops at its next step, without cancelling (and throwing in) the loop.
+    private int _generation;
     private int _current;
     private bool _hasMax;
     private int _max;
@@ -75,10 +77,9 @@ public sealed class UITextCountUpper : Behaviour
     /// <summary>Drops the queued targets and the count under way and shows <paramref name="value"/> at once.</summary>
     public void SetScoreImmediately(int value)
     {
-        // The queue is emptied first: the new loop's first pass runs inside StartLoop and would take a queued target.
         _targets.Clear();
+        _generation++;
         Show(value);
-        StartLoop();
     }
 
     protected override void Awake() => StartLoop();
@@ -109,6 +110,7 @@ public sealed class UITextCountUpper : Behaviour
                 while (_targets.Count > 0)
                 {
                     int target = _targets.Dequeue();
+                    int generation = _generation;
                     int diff = target - _current;
                     if (diff == 0)
                     {
@@ -119,7 +121,7 @@ public sealed class UITextCountUpper : Behaviour
                     int steps = Math.Max(1, (int)Math.Min(MathF.Floor(_countUpDuration / _desiredUpdateInterval), Math.Abs((long)diff)));
                     var stepTime = TimeSpan.FromSeconds(_countUpDuration / steps);
                     int start = _current;
-                    for (int k = 1; k <= steps; k++)
+                    for (int k = 1; k <= steps && generation == _generation; k++)
                     {
                         int value = start + (int)((long)diff * k / steps);
                         Show(value);

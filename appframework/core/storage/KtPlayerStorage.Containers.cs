@@ -4,6 +4,9 @@ namespace Brask.Core;
 
 public static partial class KtPlayerStorage
 {
+    // The records' text is made here, one record at a time, main thread only.
+    private static readonly System.Buffers.ArrayBufferWriter<byte> s_recordText = new(1024);
+
     private interface IContainer
     {
         /// <summary>Writes the cached value into the store.</summary>
@@ -57,6 +60,32 @@ public static partial class KtPlayerStorage
 
     private sealed class GenericContainer<T>(IKtPlayerStorageKey key, T value) : Container<T>(key, value)
     {
-        public override void Store(KeyValueStore store) => store.SetString(_key.Key, JsonUtility.ToJson(_value));
+        // The text this container last put into the store, as the store holds it and as UTF-8: a record that comes out
+        // the same, over a store entry nobody replaced since, is not made into a new string at every save.
+        private string? _storedText;
+        private byte[] _storedBytes = [];
+        private int _storedLength;
+
+        public override void Store(KeyValueStore store)
+        {
+            if (_value is null)
+            {
+                store.SetString(_key.Key, JsonUtility.ToJson(_value));
+                return;
+            }
+            var buffer = s_recordText;
+            buffer.ResetWrittenCount();
+            JsonUtility.ToJson(_value, buffer);
+            var bytes = buffer.WrittenSpan;
+            if (_storedText is not null && ReferenceEquals(store.GetString(_key.Key), _storedText) && bytes.SequenceEqual(_storedBytes.AsSpan(0, _storedLength)))
+                return;
+            var text = System.Text.Encoding.UTF8.GetString(bytes);
+            store.SetString(_key.Key, text);
+            if (_storedBytes.Length < bytes.Length)
+                _storedBytes = new byte[bytes.Length];
+            bytes.CopyTo(_storedBytes);
+            _storedLength = bytes.Length;
+            _storedText = text;
+        }
     }
 }

@@ -31,6 +31,14 @@ public class MainScreenFrameBenchmarks
     private HeadlessHost? _host;
     private MainScene? _scene;
 
+    // The shipped lottery table's rows: a lap of spins pays each once.
+    private const int SpinsPerLap = 60;
+
+    // Made once, so the measured spins allocate no conditions of their own.
+    private Func<bool>? _isSpinning;
+    private Func<bool>? _isWaitingForSpin;
+    private Func<bool>? _isPayoutShown;
+
     // The traffic's pools and caches (vehicles, route segments, occupancy lists) grow to the town's peak over its
     // first minutes; a steady frame is one after that.
     private const int TrafficWarmUpFrames = 7200;
@@ -67,21 +75,28 @@ public class MainScreenFrameBenchmarks
         _host.Step(SpinLeadInFrames);
     }
 
-    [GlobalSetup(Targets = [nameof(WholeSpin), nameof(SpinStart)])]
-    public void SetupSpins() => SetupSpinning();
+    [GlobalSetup(Targets = [nameof(WholeSpins), nameof(SpinStart)])]
+    public void SetupSpins()
+    {
+        SetupSpinning();
+        var info = Locator.GetRequiredService<IPlayerInfoRepository>();
+        _isSpinning = () => State == MainSceneStateMachineStateId.Spinning;
+        _isWaitingForSpin = IsWaitingForSpin;
+        _isPayoutShown = () => IsPayoutShown(info);
+        int rows = Resources.Load<TextAsset>("MasterData/MasterDummySlotLotteryTable")!.Text.Split("\"Id\"").Length - 1;
+        if (rows != SpinsPerLap)
+            throw new InvalidOperationException($"The lottery table has {rows} rows; set SpinsPerLap to it, so a lap pays every row once.");
+    }
 
-    [IterationSetup(Target = nameof(WholeSpin))]
+    [IterationSetup(Targets = [nameof(WholeSpins), nameof(SpinStart)])]
     public void ReadyToSpin()
     {
         var info = Locator.GetRequiredService<IPlayerInfoRepository>();
-        if (info.Get().Energy < 2)
-            info.AddEnergy(10, needClamp: true);
-        _host!.RunUntil(IsWaitingForSpin, 600);
-        _host.RunUntil(() => IsPayoutShown(info), 600);
+        if (info.Get().Energy <= SpinsPerLap)
+            info.AddEnergy(SpinsPerLap + 1, needClamp: false);
+        _host!.RunUntil(_isWaitingForSpin!, 600);
+        _host.RunUntil(_isPayoutShown!, 600);
     }
-
-    [IterationSetup(Target = nameof(SpinStart))]
-    public void ReadyToStartSpin() => ReadyToSpin();
 
     [GlobalCleanup]
     public void Cleanup()
@@ -101,18 +116,21 @@ public class MainScreenFrameBenchmarks
     public void SpinningFrame() => _host!.Step(SpinningFramesPerIteration);
 
     /// <summary>
-    /// One whole spin as the player makes it: the tap, the spend and payout saved before the reels turn, the reels,
-    /// the payout's effects and count-up, back to waiting for the next tap. Allocated is per spin.
+    /// Whole spins as the player makes them, a lap of the lottery table so that every kind of win is paid once: the
+    /// tap, the spend and payout saved before the reels turn, the reels, the payout's effects and count-up, back to
+    /// waiting for the next tap. Allocated is per spin.
     /// </summary>
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = SpinsPerLap)]
     [InvocationCount(1)]
-    public void WholeSpin()
+    public void WholeSpins()
     {
-        var info = Locator.GetRequiredService<IPlayerInfoRepository>();
-        Slot.OnSpin.Invoke(null!);
-        _host!.RunUntil(() => State == MainSceneStateMachineStateId.Spinning, 600);
-        _host.RunUntil(IsWaitingForSpin, 600);
-        _host.RunUntil(() => IsPayoutShown(info), 600);
+        for (int i = 0; i < SpinsPerLap; i++)
+        {
+            Slot.OnSpin.Invoke(null!);
+            _host!.RunUntil(_isSpinning!, 600);
+            _host.RunUntil(_isWaitingForSpin!, 600);
+            _host.RunUntil(_isPayoutShown!, 600);
+        }
     }
 
     /// <summary>The frames from the tap until the reels turn, the spin's durable save among them.</summary>
@@ -121,7 +139,7 @@ public class MainScreenFrameBenchmarks
     public void SpinStart()
     {
         Slot.OnSpin.Invoke(null!);
-        _host!.RunUntil(() => State == MainSceneStateMachineStateId.Spinning, 600);
+        _host!.RunUntil(_isSpinning!, 600);
     }
 
     private IServiceLocator Locator => _scene!.Locator!;

@@ -31,6 +31,22 @@ public sealed class UIHostAdapterTests : IDisposable
     }
 
     [Fact]
+    public void TheTouchGuardHandler_IsTheFrameworksGuard_BothWays()
+    {
+        Assert.IsType<App.Scenes.Host.AppUITouchGuardHandler>(ZuUI.TouchGuardHandler);
+        _game.Host.RunUntil(static () => KtUI.TouchGuard is { IsInitialized: true }, 600);
+        var framework = KtUI.TouchGuard!;
+        framework.Reset();   // the boot's own guards
+        Assert.False(ZuUI.TouchGuardHandler.IsGuarded);
+
+        using (framework.Guard("transition"))
+            Assert.True(ZuUI.TouchGuardHandler.IsGuarded);   // a framework guard stops what checks the UI system's
+        using (ZuUI.TouchGuardHandler.Guard("window"))
+            Assert.True(framework.IsGuarded);               // and a UI system guard shows the one guard canvas
+        Assert.False(framework.IsGuarded);
+    }
+
+    [Fact]
     public void TheResourceHandler_NamesAMissingResource()
     {
         var load = ZuUI.ResourceHandler.LoadUIPrefabAsync("Boot/NoSuchDialog", CancellationToken.None);

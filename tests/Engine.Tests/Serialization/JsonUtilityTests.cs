@@ -71,6 +71,18 @@ public sealed class JsonUtilityTests
     }
 
     [Fact]
+    public void ToJson_IntoBytes_IsTheTextToJsonGives()
+    {
+        var record = new Record { Name = "こんにちは \"quoted\" <&>", Ratio = 0.1f, Values = [1, 2], Child = new Inner { Label = "é\n" } };
+        var bytes = new System.Buffers.ArrayBufferWriter<byte>();
+
+        JsonUtility.ToJson(record, bytes);
+        JsonUtility.ToJson(null, bytes);
+
+        Assert.Equal(JsonUtility.ToJson(record), System.Text.Encoding.UTF8.GetString(bytes.WrittenSpan));
+    }
+
+    [Fact]
     public void ToJson_ThenFromJson_RoundTripsEveryKindOfField()
     {
         var record = new Record

@@ -18,10 +18,16 @@ public sealed class ZuUIContentsIndicatorTests : IDisposable
     {
         public List<string>? Log { get; set; }
 
+        /// <summary>The index each show played with, by the indicator that played it.</summary>
+        public List<(int Index, RecordingCellIndicator Cell)>? Shows { get; set; }
+
         public override void PlayInitAnimation(int index) => Log?.Add("init " + index);
 
         public override void PlayShowAnimation(int index, ZuUITransitionType transitionType, ZuUITransitionDirectionType directionType, CancellationToken token)
-            => Log?.Add("show " + index);
+        {
+            Log?.Add("show " + index);
+            Shows?.Add((index, this));
+        }
 
         public override void PlayEndAnimation(int index) => Log?.Add("end " + index);
     }
@@ -101,6 +107,41 @@ public sealed class ZuUIContentsIndicatorTests : IDisposable
 
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(["end 0", "end 1", "end 2"], _log);
+    }
+
+    [Fact]
+    public void AMappedCascade_ShowsTheShownCellsInModelOrder_NumberedFromTheFirstShown()
+    {
+        ZuUI.AsyncHandler = new AsyncHandler();
+        var view = ScrollFixture.View<ZuUIScrollRect>(_scene, new Rect(70, 330, 400, 300), false, true, Vector2.Zero);
+        SceneObject obj = view.Content!.SceneObject;
+        obj.AddComponent<CanvasGroup>();
+        var content = obj.AddComponent<ZuUIMappedScrollContent>();
+        content.ParentScrollRect = view;
+        SceneObject template = ScrollFixture.CellTemplate<ZuUIMappedScrollCell>(new Vector2(400, 100));
+        template.GetComponent<ZuUIMappedScrollCell>()!.CellIndicator = template.AddComponent<RecordingCellIndicator>();
+        content.PrefabInfos = [new ZuUIMappedScrollContent.PrefabInfo { PreafabName = "Row", Prefab = template }];
+        obj.AddComponent<ZuUIMappedSimpleScrollLayout>();
+        content.Initialize();
+        var models = Enumerable.Range(0, 8).Select(static i => new ZuUIMappedScrollModel<int>("Row", i)).ToList();
+        content.ChangeItemCount(models);
+        content.Recompute();
+        // Two rows down: the cells of rows 0 and 1 are reused for rows 3 and 4, so the pool's order is not the list's.
+        view.Content.AnchoredPosition = new Vector2(0f, 200f);
+        content.Recompute();
+        var shows = new List<(int Index, RecordingCellIndicator Cell)>();
+        foreach (var cell in content.GetSortedActiveCellList())
+            ((RecordingCellIndicator)cell.CellIndicator!).Shows = shows;
+        var indicator = obj.AddComponent<ZuUIMappedScrollContentsIndicator>();
+        _scene.Step();
+
+        indicator.InitShow(ZuUITransitionType.New, ZuUITransitionDirectionType.GoShow);
+        indicator.StartShow();
+        _scene.Step(3);
+
+        var expected = Enumerable.Range(2, 3).Select(m => content.GetActiveCell(models[m].ScrollModelId)!.CellIndicator).ToList();
+        Assert.Equal([0, 1, 2], shows.Select(static s => s.Index));
+        Assert.Equal(expected, shows.Select(static s => (ZuUIScrollCellIndicator)s.Cell));
     }
 
     [Fact]

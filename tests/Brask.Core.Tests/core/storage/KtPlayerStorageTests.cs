@@ -166,6 +166,22 @@ public sealed class KtPlayerStorageTests : IDisposable
     }
 
     [Fact]
+    public void Save_WritesARecordChangedInPlace_AndOverARecordAnotherWriterReplaced()
+    {
+        var progress = new Progress { Level = 2 };
+        KtPlayerStorage.Set(ProgressKey, progress);
+        KtPlayerStorage.Save();
+
+        progress.Level = 3;   // changed without Set
+        KtPlayerStorage.Save();
+        Assert.Contains("\"Level\":3", _storage.ReadFile().GetString(ProgressKey.Key), StringComparison.Ordinal);
+
+        _storage.Store.SetString(ProgressKey.Key, "{\"Level\":99}");
+        KtPlayerStorage.Save();
+        Assert.Contains("\"Level\":3", _storage.ReadFile().GetString(ProgressKey.Key), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void KeysOfDifferentTypesWithOneKeyString_ShareOneEntry_OwnedByTheFirstType()
     {
         var asInt = new KtPlayerStorageKey<int>("Test/Shared");
