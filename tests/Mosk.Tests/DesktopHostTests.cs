@@ -82,6 +82,11 @@ public sealed class DesktopHostTests : IDisposable
         Assert.True(result.ExitCode == 0, result + window.Diagnostics);
         // The window draws its text from the bundled font, whatever fonts the machine has.
         Assert.DoesNotContain("built-in Latin font", result.StandardError, StringComparison.Ordinal);
+        // Without a sound card the game says so in its one line; the sound libraries' own chatter stays off the console.
+        var output = result.StandardOutput + result.StandardError;
+        Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO:", output, StringComparison.Ordinal);
+        Assert.True(output.Split('\n').Count(line => line.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, output);
         var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
         Assert.Equal((540, 960), (image.Width, image.Height));
         AssertNotBlank(image);

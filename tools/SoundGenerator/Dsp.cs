@@ -16,8 +16,10 @@ internal static class Dsp
         if (Math.Abs(f1 - f0) < 1e-9)
             return f0 * t;
         double k = Math.Log(f1 / f0) / seconds;
+        // After the sweep the tone holds at f1 (a frozen phase would be a step, heard as a click).
+        double after = Math.Max(0, t - seconds);
         t = Math.Min(t, seconds);
-        return f0 * (Math.Exp(k * t) - 1) / k;
+        return (f0 * (Math.Exp(k * t) - 1) / k) + (f1 * after);
     }
 
     public static double SweepSine(double f0, double f1, double seconds, double t)

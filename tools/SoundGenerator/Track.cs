@@ -21,11 +21,15 @@ internal sealed class Track
 
     public double Seconds => (double)Data.Length / Rate;
 
-    /// <summary>Adds <paramref name="sound"/>(t) for local time t in [0, <paramref name="seconds"/>) from <paramref name="start"/> on.</summary>
+    /// <summary>
+    /// Adds <paramref name="sound"/>(t) for local time t in [0, <paramref name="seconds"/>) from <paramref name="start"/>
+    /// on. The last 8 ms fade out, so a sound cut at the end of its window does not click.
+    /// </summary>
     public void Add(double start, double seconds, Func<double, double> sound)
     {
         int first = (int)Math.Round(start * Rate);
         int count = (int)Math.Round(seconds * Rate);
+        int fade = Math.Max(1, Math.Min(count / 4, (int)(0.008 * Rate)));
         for (int i = 0; i < count; i++)
         {
             int at = first + i;
@@ -35,7 +39,9 @@ internal sealed class Track
                 break;
             if (at < 0)
                 continue;
-            Data[at] += sound((double)i / Rate);
+            double v = sound((double)i / Rate);
+            int left = count - i;
+            Data[at] += left < fade ? v * left / fade : v;
         }
     }
 

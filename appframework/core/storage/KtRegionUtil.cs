@@ -32,7 +32,8 @@ public static class KtRegionUtil
         => SetAvailableCountryCodes([fallbackCountryCode], fallbackCountryCode);
 
     /// <summary>
-    /// Offers the distinct <paramref name="countryCodes"/> sorted by code text (case-insensitive), then "Other". Ignored,
+    /// Offers the distinct <paramref name="countryCodes"/> sorted by the name the player reads (case-insensitive; the code
+    /// text where a country has no name), then "Other". Ignored,
     /// keeping the previous choice, when the fallback is <see cref="KtCountryCode.Invalid"/> or not in the list.
     /// </summary>
     public static void SetAvailableCountryCodes(IEnumerable<KtCountryCode> countryCodes, KtCountryCode fallbackCountryCode = DefaultFallback)
@@ -50,7 +51,8 @@ public static class KtRegionUtil
         }
         if (!hasFallback)
             return;
-        codes.Sort(static (a, b) => StringComparer.OrdinalIgnoreCase.Compare(a.ToCachedString(), b.ToCachedString()));
+        // By the shown name: "India" comes before "Indonesia", which sorting by code ("ID" before "IN") would not do.
+        codes.Sort(static (a, b) => StringComparer.OrdinalIgnoreCase.Compare(ShownName(a), ShownName(b)));
         codes.Add(KtCountryCode.Invalid);
 
         s_countryCodes.Clear();
@@ -60,6 +62,9 @@ public static class KtRegionUtil
             s_countryCodeTexts.Add(code.ToCachedString()!);
         s_fallbackCountryCode = fallbackCountryCode;
     }
+
+    private static string? ShownName(KtCountryCode code)
+        => KtCountryCodeHelper.GetCountryName(code) is { Length: > 0 } name ? name : code.ToCachedString();
 
     /// <summary>The available countries, "Other" last; a live read-only view.</summary>
     public static IReadOnlyList<KtCountryCode> GetAvailableCountryCodes() => s_countryCodesView;

@@ -12,6 +12,9 @@ public class KtStandardBirthdayDialog : KtStandardBirthdayDialogBase
 {
     public const string DropdownPlaceholder = "-";
 
+    /// <summary>The age whose birth year the unanswered year list opens centred on.</summary>
+    public const int TypicalPlayerAge = 30;
+
     [SerializeField] private KtRawTextProperty titleText;
     [SerializeField] private KtRawDropdownProperty yearDropdown;
     [SerializeField] private KtRawDropdownProperty monthDropdown;
@@ -75,6 +78,11 @@ public class KtStandardBirthdayDialog : KtStandardBirthdayDialogBase
         for (int year = maxYear; year >= YearMin; year--)
             _yearOptions.Add(new KtDropdownOptionData(year.ToString(CultureInfo.InvariantCulture)));
         SetOptions(yearDropdown, _yearOptions);
+        // Unanswered, the year list opens among adults' years (the newest year is option 1, after the placeholder).
+        if (yearDropdown.DropdownLegacy is { } legacyYears)
+            legacyYears.UnchosenOpenIndex = 1 + TypicalPlayerAge;
+        if (yearDropdown.DropdownSdf is { } sdfYears)
+            sdfYears.UnchosenOpenIndex = 1 + TypicalPlayerAge;
         FillNumbers(_monthOptions, MonthMax);
         SetOptions(monthDropdown, _monthOptions);
         FillNumbers(_dayOptions, DayMax);

@@ -7,8 +7,12 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
-    private readonly List<AudioEvent> _events = [];
-    private readonly List<VoiceState> _voices = [];
+    /// <summary>The most events kept; past it the older half is dropped, so a long headless run stays bounded.</summary>
+    public const int MaxEvents = 4096;
+
+    // Made at full size once: recording a sound allocates nothing, as frames must not.
+    private readonly List<AudioEvent> _events = new(MaxEvents);
+    private readonly List<VoiceState> _voices = new(64);
     private int _nextVoice;
 
     /// <summary>Plays are accepted and recorded, so the engine behaves as with a sound card.</summary>
@@ -50,7 +54,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(clip);
         int id = ++_nextVoice;
-        var state = new VoiceState(id, clip.Name, volume, pitch, loop, Time.UnscaledTimeAsDouble + (clip.Length / pitch));
+        var state = new VoiceState(id, clip.Name, volume, pitch, loop, Time.UnscaledTimeAsDouble + (clip.Length / pitch), false);
         _voices.Add(state);
         Record(AudioEventKind.Play, state);
         return id;
@@ -70,8 +74,8 @@ public sealed class RecordingAudioDevice : IAudioDevice
         int index = Find(voice);
         if (index < 0 || _voices[index].Paused == paused)
             return;
-        var v = _voices[index];
-        v.Paused = paused;
+        var v = _voices[index] with { Paused = paused };
+        _voices[index] = v;
         Record(paused ? AudioEventKind.Pause : AudioEventKind.Resume, v);
     }
 
@@ -81,7 +85,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         // Fades set the same volume again and again; only changes are worth a record.
         if (index < 0 || _voices[index].Volume == volume)
             return;
-        _voices[index].Volume = volume;
+        _voices[index] = _voices[index] with { Volume = volume };
         Record(AudioEventKind.Volume, _voices[index]);
     }
 
@@ -90,7 +94,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         int index = Find(voice);
         if (index < 0 || _voices[index].Pitch == pitch)
             return;
-        _voices[index].Pitch = pitch;
+        _voices[index] = _voices[index] with { Pitch = pitch };
         Record(AudioEventKind.Pitch, _voices[index]);
     }
 
@@ -118,7 +122,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public void Dispose() => _voices.Clear();
 
     private void Record(AudioEventKind kind, VoiceState v)
-        => _events.Add(new AudioEvent(kind, v.Id, v.Clip, Time.FrameCount, Time.UnscaledTimeAsDouble, v.Volume, v.Pitch, v.Loop));
+    {
+        if (_events.Count == MaxEvents)
+            _events.RemoveRange(0, MaxEvents / 2);
+        _events.Add(new AudioEvent(kind, v.Id, v.Clip, Time.FrameCount, Time.UnscaledTimeAsDouble, v.Volume, v.Pitch, v.Loop));
+    }
 
     private int Find(int voice)
     {
@@ -130,20 +138,5 @@ public sealed class RecordingAudioDevice : IAudioDevice
         return -1;
     }
 
-    private sealed class VoiceState(int id, string clip, float volume, float pitch, bool loop, double endsAt)
-    {
-        public int Id { get; } = id;
-
-        public string Clip { get; } = clip;
-
-        public float Volume { get; set; } = volume;
-
-        public float Pitch { get; set; } = pitch;
-
-        public bool Loop { get; } = loop;
-
-        public double EndsAt { get; } = endsAt;
-
-        public bool Paused { get; set; }
-    }
+    private readonly record struct VoiceState(int Id, string Clip, float Volume, float Pitch, bool Loop, double EndsAt, bool Paused);
 }

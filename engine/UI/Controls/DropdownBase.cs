@@ -41,6 +41,12 @@ public abstract class DropdownBase<TText> : Selectable, IPointerClickHandler, IS
     private SceneObject? _list;
     private SceneObject? _blocker;
 
+    /// <summary>
+    /// The option the list opens centred on while the first option (a placeholder such as "-") is chosen; -1 opens
+    /// it at the top then. With any other option chosen the list opens with that option in its middle.
+    /// </summary>
+    public int UnchosenOpenIndex { get; set; } = -1;
+
     /// <summary>The inactive object the open list is copied from.</summary>
     public RectTransform? Template
     {
@@ -227,7 +233,20 @@ public abstract class DropdownBase<TText> : Selectable, IPointerClickHandler, IS
             Vector2 size = content.SizeDelta;
             size.y = itemHeight * _options.Count;
             content.SizeDelta = size;
+            ScrollToShownOption(list, content, itemHeight);
         }
+    }
+
+    // A long list opens where the player looks for an answer, not always at its top; the order stays.
+    private void ScrollToShownOption(SceneObject list, RectTransform content, float itemHeight)
+    {
+        int shown = _value > 0 ? _value : UnchosenOpenIndex;
+        if (shown < 0 || itemHeight <= 0f || list.GetComponent<ScrollRect>() is not { } scroll || scroll.Viewport is not { } viewport)
+            return;
+        float view = viewport.Rect.height;
+        float most = MathF.Max(0f, (itemHeight * _options.Count) - view);
+        float top = Math.Clamp((itemHeight * (shown + 0.5f)) - (view * 0.5f), 0f, most);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.x, top);
     }
 
     /// <summary>Closes the list.</summary>

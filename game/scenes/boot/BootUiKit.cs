@@ -201,7 +201,8 @@ internal sealed class BootUiKit
         var scroll = template.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Movement = ScrollRect.MovementType.Clamped;
-        scroll.ScrollSensitivity = 40f;
+        // A wheel notch scrolls three rows, as desktop lists do.
+        scroll.ScrollSensitivity = rowHeight * 3f;
         var viewport = Panel("Viewport", template.Transform, Vector2.Zero, new Vector2(size.x - 8f, listHeight - 8f), BootPalette.Field);
         viewport.RaycastTarget = true;
         viewport.SceneObject.AddComponent<Mask>();

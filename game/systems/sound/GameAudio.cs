@@ -59,6 +59,7 @@ public sealed class GameAudio : Behaviour
         var obj = new SceneObject("GameAudio");
         EngineObject.DontDestroyOnLoad(obj);
         var audio = obj.AddComponent<GameAudio>();
+        GameSounds.PreloadEffects();
         var settings = SoundSettings.Read(KeyValueStore.Shared);
         if (muted)
         {

@@ -24,7 +24,9 @@ public static class GameSounds
     public const string TitleMusic = "Sounds/Music/Title";
     public const string TownMusic = "Sounds/Music/Town";
 
-    private static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
+    // Looked up once per store: a play during a frame must not go through the resources' path handling.
+    private static readonly Dictionary<string, AudioClip?> s_clips = new(StringComparer.Ordinal);
+    private static ResourceStore? s_store;
 
     /// <summary>
     /// The clip at <paramref name="path"/>, loaded once through the resources; null, with one warning, when the
@@ -32,10 +34,31 @@ public static class GameSounds
     /// </summary>
     public static AudioClip? Load(string path)
     {
+        if (!ReferenceEquals(s_store, Resources.Store))
+        {
+            s_clips.Clear();
+            s_store = Resources.Store;
+        }
+        if (s_clips.TryGetValue(path, out var cached) && (cached is null || cached.IsAlive))
+            return cached;
         var clip = Resources.Load<AudioClip>(path);
-        if (clip is null && s_reportedMissing.Add(Resources.Store.RootDirectory + "/" + path))
+        if (clip is null)
             EngineLog.LogWarning($"The sound '{path}.wav' is missing from the resources root '{Resources.Store.RootDirectory}'; it stays silent (dotnet run --project tools/SoundGenerator -- game/assets makes it).");
+        s_clips[path] = clip;
         return clip;
+    }
+
+    private static readonly string[] s_effects =
+    [
+        Tap, DialogOpen, DialogClose, ReelSpin, ReelStop, ReelSuspense, ReelStopHardToGet, CoinClink, CoinShower,
+        CoinCascade, EnergyGain, EnergyEmpty, LevelUp, AreaComplete, TownComplete, CarHorn,
+    ];
+
+    /// <summary>Loads every effect now, so that none is read from disk in the frame it first plays.</summary>
+    public static void PreloadEffects()
+    {
+        for (int i = 0; i < s_effects.Length; i++)
+            Load(s_effects[i]);
     }
 
     /// <summary>Gives a dialog the open and close sounds; <paramref name="withOpen"/> false for one that opens to a fanfare.</summary>

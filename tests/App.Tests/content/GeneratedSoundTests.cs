@@ -33,6 +33,17 @@ public sealed class GeneratedSoundTests : IDisposable
         Assert.True(total < 6_000_000, $"The sounds take {total} bytes; keep the set under 6 MB.");
     }
 
+    [Fact]
+    public void EverySoundTheGamePlays_IsOneTheGeneratorMakes()
+    {
+        var made = SoundGenerator.Program.Sounds.Select(s => s.Path).ToHashSet();
+        var played = typeof(App.Systems.Sound.GameSounds).GetFields()
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!);
+
+        Assert.All(played, path => Assert.Contains(path, made));
+    }
+
     public static TheoryData<string, bool, float> Shipped => new()
     {
         // path, loops, shortest length in seconds

@@ -35,12 +35,15 @@ public sealed class KtRegionUtilTests : IDisposable
     }
 
     [Fact]
-    public void SetAvailableCountryCodes_SortsDistinctCodesWithOtherLast()
+    public void SetAvailableCountryCodes_SortsDistinctCountriesByTheirShownNames_WithOtherLast()
     {
-        KtRegionUtil.SetAvailableCountryCodes([KtCountryCode.US, KtCountryCode.JP, KtCountryCode.AU, KtCountryCode.JP], KtCountryCode.JP);
+        // By code "ID" (Indonesia) would come before "IN" (India), and "TW" (Taiwan) after "TR" (Turkey).
+        KtRegionUtil.SetAvailableCountryCodes([KtCountryCode.US, KtCountryCode.TR, KtCountryCode.ID, KtCountryCode.JP, KtCountryCode.TW, KtCountryCode.IN, KtCountryCode.JP], KtCountryCode.JP);
 
-        Assert.Equal([KtCountryCode.AU, KtCountryCode.JP, KtCountryCode.US, KtCountryCode.Invalid], KtRegionUtil.GetAvailableCountryCodes());
-        Assert.Equal(["AU", "JP", "US", "Invalid"], KtRegionUtil.GetAvailableCountryCodeTexts());
+        Assert.Equal(
+            [KtCountryCode.IN, KtCountryCode.ID, KtCountryCode.JP, KtCountryCode.TW, KtCountryCode.TR, KtCountryCode.US, KtCountryCode.Invalid],
+            KtRegionUtil.GetAvailableCountryCodes());
+        Assert.Equal(["IN", "ID", "JP", "TW", "TR", "US", "Invalid"], KtRegionUtil.GetAvailableCountryCodeTexts());
         Assert.Equal(KtCountryCode.JP, KtRegionUtil.FallbackCountryCode);
         Assert.True(KtRegionUtil.IsAvailableMultipleRegion());
     }
