@@ -21,30 +21,23 @@ public sealed class SoundSettingsScreenshotTests : IDisposable
     private static readonly string[] s_shots = ["title-settings-sound-button", "sound-settings-title", "town-header-gear", "sound-settings-town"];
 
     private readonly TempFolder _dir = new("sound-settings-screenshots");
-    private EngineHost? _host;
+    private readonly WindowedGameRun _run = new();
 
     public void Dispose() => _dir.Dispose();
 
     [WindowedFact]
     public async Task TheSoundSettings_AreDrawn_FromTheTitleAndTheTown()
     {
-        using var window = await WindowDisplay.OpenAsync();
-        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        NativeDisplay.Set(window.Name);
-        try
+        string? folder = null;
+        await WindowedGameRun.InWindowAsync(_dir.Path, shots =>
         {
-            Play(folder);
-        }
-        finally
-        {
-            NativeDisplay.Set(previousDisplay);
-            GameProcessState.Reset();
-        }
+            folder = shots;
+            Play(shots);
+        });
 
         foreach (var name in s_shots)
         {
-            var image = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, name + ".png")));
+            var image = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder!, name + ".png")));
             Assert.Equal((540, 960), (image.Width, image.Height));
         }
     }
@@ -55,7 +48,7 @@ public sealed class SoundSettingsScreenshotTests : IDisposable
         var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);
-        _host = host;
+        _run.Host = host;
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         KtCommonPlayerStorage.CountryCode = "JP";
         KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
@@ -65,34 +58,34 @@ public sealed class SoundSettingsScreenshotTests : IDisposable
         KtPlayerStorage.Save();
         GameEntry.Start();
 
-        StepUntil(() => KtMainSceneBase.Current is KtBootScene { TitleScreen: { IsUIEnabled: true, SettingsButton: not null } }, 600);
+        _run.StepUntil(() => KtMainSceneBase.Current is KtBootScene { TitleScreen: { IsUIEnabled: true, SettingsButton: not null } }, 600, "The title did not take touches");
         ((KtBootScene)KtMainSceneBase.Current!).TitleScreen!.SettingsButton!.OnTouchUpInside.Invoke();
         KtProtoButton? soundButton = null;
-        StepUntil(() => (soundButton = FindActive<UISoundSettingsOpener>()?.GetComponent<KtProtoButton>()) is not null, 300);
-        Step(30);
+        _run.StepUntil(() => (soundButton = FindActive<UISoundSettingsOpener>()?.GetComponent<KtProtoButton>()) is not null, 300, "The privacy settings showed no Sound button");
+        _run.Step(30);
         backend.SaveScreenshot(Path.Combine(folder, "title-settings-sound-button.png"));
         soundButton!.OnTouchUpInside.Invoke();
-        StepUntil(() => UISoundSettingsDialog.Open is { IsIdle: true }, 300);
-        Step(10);
+        _run.StepUntil(() => UISoundSettingsDialog.Open is { IsIdle: true }, 300, "The sound settings did not open");
+        _run.Step(10);
         backend.SaveScreenshot(Path.Combine(folder, "sound-settings-title.png"));
         UISoundSettingsDialog.Open!.Close();
-        StepUntil(() => UISoundSettingsDialog.Open is null, 300);
+        _run.StepUntil(() => UISoundSettingsDialog.Open is null, 300, "The sound settings did not close");
         FindActive<KtStandardOptOutDialog>()!.CloseButton!.OnTouchUpInside.Invoke();
-        StepUntil(() => FindActive<KtStandardOptOutDialog>() is null, 300);
+        _run.StepUntil(() => FindActive<KtStandardOptOutDialog>() is null, 300, "The privacy settings did not close");
 
         ((KtBootScene)KtMainSceneBase.Current!).TitleScreen!.StartButton!.OnTouchUpInside.Invoke();
-        StepUntil(() => KtMainSceneBase.Current is MainScene { IsInitialized: true }, 600);
+        _run.StepUntil(() => KtMainSceneBase.Current is MainScene { IsInitialized: true }, 600, "The town did not load");
         var scene = (MainScene)KtMainSceneBase.Current!;
-        StepUntil(() => scene.StateMachinePresenter!.StateMachine.CurrentMainStateId == MainSceneStateMachineStateId.Idle, 600);
-        Step(40);
+        _run.StepUntil(() => scene.StateMachinePresenter!.StateMachine.CurrentMainStateId == MainSceneStateMachineStateId.Idle, 600, "The town did not settle");
+        _run.Step(40);
         backend.SaveScreenshot(Path.Combine(folder, "town-header-gear.png"));
         FindActive<UISoundSettingsOpener>()!.GetComponent<KtProtoButton>()!.OnTouchUpInside.Invoke();
-        StepUntil(() => UISoundSettingsDialog.Open is { IsIdle: true }, 300);
+        _run.StepUntil(() => UISoundSettingsDialog.Open is { IsIdle: true }, 300, "The sound settings did not open");
         var dialog = UISoundSettingsDialog.Open!;
         for (int i = 0; i < 3; i++)
             dialog.MusicDown!.OnTouchUpInside.Invoke();
         dialog.MusicMute!.OnTouchUpInside.Invoke();
-        Step(10);
+        _run.Step(10);
         Assert.Equal(("30%", "OFF"), (dialog.MusicValue!.Value, dialog.MusicMuteText!.Value));
         backend.SaveScreenshot(Path.Combine(folder, "sound-settings-town.png"));
         host.Quit();
@@ -110,22 +103,5 @@ public sealed class SoundSettingsScreenshotTests : IDisposable
             }
         }
         return null;
-    }
-
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-            _host!.Step();
-    }
-
-    private void StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            _host!.Step();
-        }
-        Assert.True(condition(), $"The game did not reach its next screen within {maxFrames} frames.");
     }
 }

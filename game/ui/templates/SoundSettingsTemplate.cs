@@ -44,6 +44,7 @@ public static class SoundSettingsTemplate
         var close = kit.Button("CloseButton", panel, V(0.5f, 0f), V(0f, 80f), V(320f, 110f), "ButtonSpin");
         close.SceneObject.AddComponent<App.Systems.Inputs.EscapeKeyButton>();
         kit.Label(UIKit.Centered("Label", close.Transform, V(0f, 4f), V(280f, 90f)), "CLOSE", 48f, "TextLight");
+        close.SceneObject.AddComponent<Systems.Inputs.EscapeKeyButton>();
 
         dialog.MusicDown = musicDown;
         dialog.MusicValue = musicValue;

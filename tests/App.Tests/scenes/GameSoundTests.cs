@@ -168,6 +168,15 @@ public sealed class GameSoundTests : IDisposable
         Assert.All(Audio.Plays(), p => Assert.Equal(0f, p.Volume));
         _game.Host.RunUntil(() => UISoundSettingsDialog.Open is null, 120);
         Assert.Equal(MainSceneStateMachineStateId.Idle, _player.State);
+        // Escape closes it as its close button does, and asks nothing else.
+        _player.Tap("SoundSettingsButton");
+        _game.WaitFor<UISoundSettingsDialog>();
+        _game.Host.SetKey(Engine.KeyCode.Escape, true);
+        _game.Host.Step();
+        _game.Host.SetKey(Engine.KeyCode.Escape, false);
+        _game.Host.RunUntil(() => UISoundSettingsDialog.Open is null, 120);
+        _game.Host.Step(10);
+        Assert.Null(_game.FindActive<UIQuitConfirmDialog>());
 
         _game.Restart();
         _player.StartFromTitle();
