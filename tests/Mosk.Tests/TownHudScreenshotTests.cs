@@ -23,26 +23,15 @@ public sealed class TownHudScreenshotTests : IDisposable
     private static readonly string[] s_shots = ["town-dots", "town-dots-second-area", "gauge-0-out-of-energy", "gauge-7", "gauge-20"];
 
     private readonly TempFolder _dir = new("town-hud-screenshots");
-    private EngineHost? _host;
+    private readonly WindowedGameRun _run = new();
 
     public void Dispose() => _dir.Dispose();
 
     [WindowedFact]
     public async Task TheTownsDotsGaugeAndMessages_AreDrawn()
     {
-        using var window = await WindowDisplay.OpenAsync();
-        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        NativeDisplay.Set(window.Name);
-        try
-        {
-            Play(folder);
-        }
-        finally
-        {
-            NativeDisplay.Set(previousDisplay);
-            GameProcessState.Reset();
-        }
+        string folder = _dir.Path;
+        await WindowedGameRun.InWindowAsync(_dir.Path, f => Play(folder = f));
 
         foreach (var name in s_shots)
         {
@@ -57,7 +46,7 @@ public sealed class TownHudScreenshotTests : IDisposable
         var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);
-        _host = host;
+        _run.Host = host;
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         KtCommonPlayerStorage.CountryCode = "JP";
         KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
@@ -110,20 +99,7 @@ public sealed class TownHudScreenshotTests : IDisposable
         host.Quit();
     }
 
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-            _host!.Step();
-    }
+    private void Step(int frames) => _run.Step(frames);
 
-    private void StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            _host!.Step();
-        }
-        Assert.True(condition(), $"The game did not reach its next screen within {maxFrames} frames.");
-    }
+    private void StepUntil(Func<bool> condition, int maxFrames) => _run.StepUntil(condition, maxFrames, "The game did not reach its next screen");
 }

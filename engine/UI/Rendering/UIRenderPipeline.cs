@@ -182,6 +182,9 @@ public static class UIRenderPipeline
             target[i] = v;
         }
 
+        if (context.Camera is null && target.Length == 4)
+            KeepHairlineVisible(target);
+
         int baseVertex = merge ? vertexStart - frame.LastCommand.VertexStart : 0;
         Span<int> indexTarget = frame.AddIndices(indices.Length, out int indexStart);
         for (int i = 0; i < indices.Length; i++)
@@ -191,6 +194,50 @@ public static class UIRenderPipeline
             frame.ReplaceLast(frame.LastCommand.Extend(vertices.Length, indices.Length));
         else
             frame.AddCommand(new UIDrawCommand(context.Group, context.Mode, context.Camera, material, texture, vertexStart, vertices.Length, indexStart, indices.Length, hasClip, clip));
+    }
+
+    // A scaled-down canvas makes a 2-unit line thinner than a pixel, and a quad between two pixel centres draws
+    // nothing at all: an axis-aligned quad on an overlay (whose positions are pixels) is kept at least a pixel
+    // thick: the pixel its middle falls in.
+    private static void KeepHairlineVisible(Span<UIVertex> quad)
+    {
+        float minX = quad[0].position.x, maxX = minX, minY = quad[0].position.y, maxY = minY;
+        for (int i = 1; i < 4; i++)
+        {
+            var p = quad[i].position;
+            minX = Math.Min(minX, p.x);
+            maxX = Math.Max(maxX, p.x);
+            minY = Math.Min(minY, p.y);
+            maxY = Math.Max(maxY, p.y);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            var p = quad[i].position;
+            // Only a rectangle: every corner on one of its bounds in both directions.
+            if ((p.x != minX && p.x != maxX) || (p.y != minY && p.y != maxY))
+                return;
+        }
+        Widen(quad, minX, maxX, horizontal: true);
+        Widen(quad, minY, maxY, horizontal: false);
+
+        static void Widen(Span<UIVertex> quad, float min, float max, bool horizontal)
+        {
+            float size = max - min;
+            if (size <= 0f || size >= 1f)
+                return;
+            // The whole pixel the middle falls in: its centre lies inside, never on an edge that the rasteriser may skip.
+            float low = MathF.Floor((min + max) * 0.5f);
+            for (int i = 0; i < 4; i++)
+            {
+                ref var p = ref quad[i].position;
+                float value = horizontal ? p.x : p.y;
+                value = value == min ? low : low + 1f;
+                if (horizontal)
+                    p.x = value;
+                else
+                    p.y = value;
+            }
+        }
     }
 
     /// <summary>A clip rectangle in root-canvas space as screen pixels.</summary>

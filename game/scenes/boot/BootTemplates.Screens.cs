@@ -42,7 +42,9 @@ public static partial class BootTemplates
         var sky = BootUiKit.Backdrop(root.Transform);
         sky.Color = BootPalette.NightLight;
         sky.RaycastTarget = false;
-        BuildSkyline(root.Transform);
+        // The windows keep clear of the START button (480 x 104 and its shade at (0, -250)): one peeking out past
+        // its rounded end looks like a fault of the button.
+        BuildSkyline(root.Transform, new Rect(-240f - 24f, -250f - 52f - 30f, 480f + 48f, 104f + 60f));
 
         Kit.Label("LogoShadow", root.Transform, new Vector2(6f, 334f), new Vector2(700f, 220f), Logo, 170, TextAnchor.MiddleCenter, BootPalette.ActionShade);
         Kit.Label("Logo", root.Transform, new Vector2(0f, 340f), new Vector2(700f, 220f), Logo, 170, TextAnchor.MiddleCenter, BootPalette.Gold);
@@ -63,7 +65,7 @@ public static partial class BootTemplates
     }
 
     /// <summary>A row of houses and towers against the evening sky, with lit windows.</summary>
-    private static void BuildSkyline(Transform parent)
+    private static void BuildSkyline(Transform parent, Rect keepClear)
     {
         var ground = BootUiKit.Block("Ground", parent, new Vector2(0f, -560f), new Vector2(2000f, 240f), BootPalette.Night);
         ground.RaycastTarget = false;
@@ -82,7 +84,11 @@ public static partial class BootTemplates
                 {
                     if ((row + i + col) % 3 == 0)
                         continue;
-                    BootUiKit.Block("Window", house.Transform, new Vector2(col * w * 0.22f, h * 0.5f - 50f - row * 70f), new Vector2(22f, 30f), window);
+                    var at = new Vector2(col * w * 0.22f, h * 0.5f - 50f - row * 70f);
+                    var onScreen = new Rect(x + (w * 0.5f) + at.x - 11f, -440f + (h * 0.5f) + at.y - 15f, 22f, 30f);
+                    if (onScreen.Overlaps(keepClear))
+                        continue;
+                    BootUiKit.Block("Window", house.Transform, at, new Vector2(22f, 30f), window);
                 }
             }
             x += w;

@@ -223,7 +223,7 @@ internal sealed class BootUiKit
         item.RectTransform.Pivot = new Vector2(0.5f, 1f);
         item.RectTransform.AnchoredPosition = Vector2.Zero;
         item.RectTransform.SizeDelta = new Vector2(0f, rowHeight);
-        Block("Line", item.Transform, new Vector2(0f, -rowHeight * 0.5f + 1f), new Vector2(size.x - 40f, 2f), new Color(0.9f, 0.89f, 0.92f, 1f));
+        Block("Line", item.Transform, new Vector2(0f, rowHeight * 0.5f - 1f), new Vector2(size.x - 40f, 2f), new Color(0.9f, 0.89f, 0.92f, 1f));
         var itemText = Label("Item Label", item.Transform, Vector2.Zero, new Vector2(size.x - 60f, rowHeight), string.Empty, 30, TextAnchor.MiddleLeft, BootPalette.Ink);
         template.SceneObject.SetActive(false);
 

@@ -188,6 +188,25 @@ public sealed class GameSoundTests : IDisposable
         Assert.All(Audio.Plays().Where(p => !p.Loop), p => Assert.Equal(0f, p.Volume));
     }
 
+    [Fact]
+    public void TheTitlesSettings_LeadToTheSoundSettings_OverThePrivacyDialog()
+    {
+        _game.Start(beforeEntry: () => GamePlayer.SeedSave(coins: 0));
+        Brask.Core.KtStandardTitleScreen? title = null;
+        _game.Host.RunUntil(() => (title = _game.FindActive<Brask.Core.KtStandardTitleScreen>()) is { IsUIEnabled: true }, 1200);
+        Assert.Contains(Audio.Plays(), p => p.Clip == "Title" && p.Loop);
+        _game.Tap(title!.SettingsButton!);
+        var privacy = _game.WaitFor<Brask.Core.KtStandardOptOutDialog>();
+
+        _game.Tap(_game.FindActive<UISoundSettingsOpener>()!);
+        var dialog = _game.WaitFor<UISoundSettingsDialog>();
+        _game.Tap(dialog.EffectsUp!);
+        Assert.Equal(0.9f, GameAudio.Current!.Settings.EffectsVolume, 3);
+        _game.Tap(dialog.CloseButton!);
+        _game.Host.RunUntil(() => UISoundSettingsDialog.Open is null, 120);
+        Assert.True(privacy.IsActiveAndEnabled);
+    }
+
     public sealed class FrameProbe : Engine.Behaviour
     {
         public Action? OnLateUpdate { get; set; }

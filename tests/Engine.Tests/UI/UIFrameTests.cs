@@ -44,6 +44,33 @@ public class UIFrameTests
         Assert.Equal(new Color32(255, 0, 0, 255), Frame.Vertices[0].color);
     }
 
+    private const float Scale = 600f / 1334f;
+
+    public static TheoryData<string, Rect, float, float> Hairlines => new()
+    {
+        // case, the rectangle in reference units (800 x 600 shows them at 600 / 1334 pixels each), expected pixel width and height
+        { "a 2-unit underline", new Rect(100.3f, 200.7f, 300f, 2f), 300f * Scale, 1f },
+        { "a 2-unit upright rule", new Rect(100.3f, 200.7f, 2f, 300f), 1f, 300f * Scale },
+        { "a box thick enough already", new Rect(100.3f, 200.7f, 300f, 40f), 300f * Scale, 40f * Scale },
+    };
+
+    [Theory, MemberData(nameof(Hairlines))]
+    public void AQuadThinnerThanAPixel_IsDrawnOnePixelThick_CoveringAPixelCentre(string name, Rect rect, float width, float height)
+    {
+        using var scene = new UIScene(800, 600, scaler: true);
+        scene.Scaler!.ReferenceResolution = new Vector2(750f, 1334f);
+        scene.Scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;   // the portrait game's reference in a small landscape window
+        scene.Add<Image>("Line", rect);
+        scene.Step();
+
+        var vertices = Frame.Vertices.ToArray();
+        float minX = vertices.Min(v => v.position.x), maxX = vertices.Max(v => v.position.x);
+        float minY = vertices.Min(v => v.position.y), maxY = vertices.Max(v => v.position.y);
+        Assert.True(MathF.Abs(maxX - minX - width) < 0.01f && MathF.Abs(maxY - minY - height) < 0.01f, $"{name}: {maxX - minX} x {maxY - minY}");
+        // A pixel centre (k + 0.5) strictly inside each way, so the rasteriser draws at least one pixel.
+        Assert.True(MathF.Floor(maxX - 0.5f) + 0.5f > minX && MathF.Floor(maxY - 0.5f) + 0.5f > minY, name);
+    }
+
     public static TheoryData<string, float, float, int> Alphas => new()
     {
         // case, the group's alpha, the nested group's alpha (-1 for none), expected vertex alpha of the child (-1: not drawn)

@@ -22,6 +22,11 @@ out vec4 fragColor;
 
 void main()
 {
-    fragColor = texture(_MainTex, v_uv) * v_color;
+    vec4 texel = texture(_MainTex, v_uv);
+    // A texel the picture leaves empty (a rounded corner) draws nothing and marks no mask: a mask follows the
+    // picture's shape, not its rectangle.
+    if (texel.a < 0.01)
+        discard;
+    fragColor = texel * v_color;
 }
 #endif
