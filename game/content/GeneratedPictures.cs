@@ -38,7 +38,7 @@ public static class GeneratedPictures
                 Sprite? made = path switch
                 {
                     GlowArt.Path => GlowArt.Create(),
-                    _ when ThumbnailArt.TryParse(path, out var region, out var chip) => ThumbnailArt.Create(region, chip),
+                    _ when ThumbnailArt.TryParse(path, out var region, out var chip, out int level) => ThumbnailArt.Create(region, chip, level),
                     _ => null,
                 };
                 if (made is null)

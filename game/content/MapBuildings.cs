@@ -10,6 +10,15 @@ namespace App.Content;
 /// </summary>
 public static class MapBuildings
 {
+    /// <summary>The building of construction <paramref name="level"/> (1 to 4; beyond the last, the last).</summary>
+    public static SceneObject Stage(int level, Transform parent, int variant) => Math.Clamp(level, 1, 4) switch
+    {
+        1 => Cottage(parent, variant),
+        2 => House(parent, variant),
+        3 => Shop(parent, variant),
+        _ => Tower(parent, variant),
+    };
+
     public static SceneObject Cottage(Transform parent, int variant)
     {
         var stage = MapArt.Node("Level_1", parent, Vector3.Zero);

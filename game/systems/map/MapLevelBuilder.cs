@@ -114,6 +114,9 @@ public static class MapLevelBuilder
         return region;
     }
 
+    /// <summary>Which colours a chip's buildings take: one set per chip of the level, by the region's unlock order.</summary>
+    public static int BuildingVariant(int unlockOrder, Vector2Int chipPosition) => (unlockOrder * 4) + (chipPosition.x * 2) + chipPosition.y;
+
     private static MapChip BuildChip(Transform parent, MapRegion region, Vector2Int regionPosition, Vector2Int chipPosition, int unlockOrder)
     {
         var local = ChipCenter(regionPosition, chipPosition) - RegionCenter(regionPosition);
@@ -136,7 +139,7 @@ public static class MapLevelBuilder
 
         var building = MapArt.Node("Building", node.Transform, new Vector3(0f, 0.3f, 0f));
         chip.BuildingRoot = building.Transform;
-        int variant = (unlockOrder * 4) + (chipPosition.x * 2) + chipPosition.y;
+        int variant = BuildingVariant(unlockOrder, chipPosition);
         if (isLotteryMachine)
         {
             MapBuildings.SlotMachineHall(building.Transform);
@@ -145,10 +148,10 @@ public static class MapLevelBuilder
         {
             chip.BuildingLevels =
             [
-                MapBuildings.Cottage(building.Transform, variant).Transform,
-                MapBuildings.House(building.Transform, variant).Transform,
-                MapBuildings.Shop(building.Transform, variant).Transform,
-                MapBuildings.Tower(building.Transform, variant).Transform,
+                MapBuildings.Stage(1, building.Transform, variant).Transform,
+                MapBuildings.Stage(2, building.Transform, variant).Transform,
+                MapBuildings.Stage(3, building.Transform, variant).Transform,
+                MapBuildings.Stage(4, building.Transform, variant).Transform,
             ];
         }
         return chip;

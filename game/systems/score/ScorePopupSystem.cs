@@ -12,6 +12,7 @@ public sealed class ScorePopupSystem : IDisposable
 
     private readonly ResourcePackage _resourcePackage;
     private readonly ObjectPool<ScorePopupView> _pool;
+    private Vector3 _restingScale = Vector3.One;
 
     [Inject]
     public ScorePopupSystem(ResourcePackage resourcePackage)
@@ -20,10 +21,12 @@ public sealed class ScorePopupSystem : IDisposable
         _resourcePackage = resourcePackage;
         _pool = new ObjectPool<ScorePopupView>(
             Create,
-            onUnused: static view =>
+            onUnused: view =>
             {
                 view.SceneObject.SetActive(false);
-                view.Transform.LocalScale = Vector3.One;
+                // The template's own scale, not one: the world-space pop-up is a canvas scaled down to world units,
+                // and a reused view at scale one would be drawn a hundred times too large.
+                view.Transform.LocalScale = _restingScale;
             },
             destroy: static view => EngineObject.Destroy(view.SceneObject));
     }
@@ -55,6 +58,7 @@ public sealed class ScorePopupSystem : IDisposable
         var template = _resourcePackage.ScorePopupView
             ?? throw new InvalidOperationException("The resource package has no ScorePopupView.");
         var copy = EngineObject.Instantiate(template);
+        _restingScale = template.Transform.LocalScale;
         return copy.GetComponent<ScorePopupView>()
             ?? throw new InvalidOperationException($"The score pop-up template '{template.Name}' has no ScorePopupView.");
     }

@@ -64,6 +64,6 @@ public sealed class UIConstructionListButton : Behaviour
         for (int i = 0; i < _dots.Length; i++)
             _dots[i].SetDotEnabled(completed || (chip.Level != 0 && i < chip.Level));
         if (regionPosition is { } region && _thumbnail is { } image)
-            image.Sprite = Resources.Load<Sprite>(ThumbnailArt.PathOf(region, chip.ChipPosition));
+            image.Sprite = Resources.Load<Sprite>(ThumbnailArt.PathOf(region, chip));
     }
 }

@@ -111,12 +111,16 @@ public sealed class PlayThroughTests : IDisposable
             _player.Tap("NextButton");
         }
         Assert.Equal([new(1, 0), new(1, 1), new(1, 2), new(0, 2), new(0, 1), new(0, 0)], order);
-        // Every list showed each chip of its region with that chip's own picture.
-        var expected = order.SelectMany(region => _player.Repository.GetBy(region).Chips
-            .Select(chip => (region, chip.ChipPosition, (Sprite?)Resources.Load<Sprite>(ThumbnailArt.PathOf(region, chip.ChipPosition))))).ToHashSet();
-        Assert.DoesNotContain(expected, seen => seen.Item3 is null);
-        Assert.Equal(expected.Count, _player.SeenThumbnails.Count);
-        Assert.Subset(expected, _player.SeenThumbnails);
+        // Every list showed each chip of its region with the picture of the building it builds next: the first one
+        // at the start, and never a picture of another chip or of a level the chip does not have.
+        var pictures = order.SelectMany(region => _player.Repository.GetBy(region).Chips
+            .SelectMany(chip => Enumerable.Range(1, chip.MaxLevel)
+                .Select(level => (region, chip.ChipPosition, (Sprite?)Resources.Load<Sprite>(ThumbnailArt.PathOf(region, chip.ChipPosition, level)))))).ToHashSet();
+        Assert.DoesNotContain(pictures, seen => seen.Item3 is null);
+        Assert.Subset(pictures, _player.SeenThumbnails);
+        var first = order.SelectMany(region => _player.Repository.GetBy(region).Chips
+            .Select(chip => (region, chip.ChipPosition, (Sprite?)Resources.Load<Sprite>(ThumbnailArt.PathOf(region, chip.ChipPosition, 1))))).ToHashSet();
+        Assert.Subset(_player.SeenThumbnails, first);
         // Each stage starts once and ends once, the next stage's start going out before the finished one's end.
         string[] stages = ["start 1", "start 2", "end 1", "start 3", "end 2", "start 4", "end 3", "start 5", "end 4", "start 6", "end 5"];
         Assert.Equal(stages, StageEvents());

@@ -72,4 +72,21 @@ public sealed class ScorePopupSystemTests : IDisposable
         Assert.Equal((1, 2), (_popups.ActiveCount, _popups.IdleCount));
         Assert.Equal(3, Views(includeInactive: true).Length);
     }
+
+    [Fact]
+    public void AReusedPopup_KeepsTheTemplatesSize()
+    {
+        float templateScale = _rig.Package.ScorePopupView!.Transform.LocalScale.x;
+        _popups.Emit(Vector3.Zero, 100);
+        var view = Views().Single();
+        _rig.Host.RunUntil(() => _popups.ActiveCount == 0, 120);
+
+        _popups.Emit(Vector3.Zero, 200);
+        _rig.Host.Step(13);
+
+        // The same view again, from the pool (compared by reference: a view's object graph is too large to print).
+        Assert.True(ReferenceEquals(view, Views().Single()), "The pool made a new view instead of reusing the idle one.");
+        float scale = view.Transform.LocalScale.x;
+        Assert.True(Math.Abs(scale - templateScale) < 1e-6f, $"The reused pop-up is drawn at scale {scale}, the template at {templateScale}.");
+    }
 }
