@@ -65,7 +65,7 @@ public sealed class BootLookScreenshotTests : IDisposable
         birthday.YearDropdown.DropdownLegacy!.Show();
         _run.Step(10);
         Shoot(backend, "boot-year-list-open");
-        _listFrame = ScreenBounds(Find<Engine.UI.ScrollRect>()!.SceneObject.GetComponent<RectTransform>()!);
+        _listFrame = ScreenBounds(WindowedGameRun.FindActive<Engine.UI.ScrollRect>()!.SceneObject.GetComponent<RectTransform>()!);
         birthday.YearDropdown.DropdownLegacy!.Hide();
         Select(birthday.YearDropdown, "1990");
         Select(birthday.MonthDropdown, "5");
@@ -85,7 +85,7 @@ public sealed class BootLookScreenshotTests : IDisposable
         _ = consent.SubmitButton!.PressAsync();
 
         KtStandardTitleScreen? title = null;
-        _run.StepUntil(() => (title = Find<KtStandardTitleScreen>()) is { IsUIEnabled: true }, 900, "The title did not take touches");
+        _run.StepUntil(() => (title = WindowedGameRun.FindActive<KtStandardTitleScreen>()) is { IsUIEnabled: true }, 900, "The title did not take touches");
         _run.Step(10);
         Shoot(backend, "boot-title");
         _ = title!.StartButton!.PressAsync();
@@ -110,22 +110,8 @@ public sealed class BootLookScreenshotTests : IDisposable
         where T : KtProtoWindow
     {
         T? found = null;
-        _run.StepUntil(() => (found = Find<T>()) is { IsIdle: true }, 900, $"No {typeof(T).Name} showed");
+        _run.StepUntil(() => (found = WindowedGameRun.FindActive<T>()) is { IsIdle: true }, 900, $"No {typeof(T).Name} showed");
         return found!;
-    }
-
-    private static T? Find<T>()
-        where T : Behaviour
-    {
-        foreach (var root in SceneManager.GetActiveScene().GetRootSceneObjects())
-        {
-            foreach (var found in root.GetComponentsInChildren<T>())
-            {
-                if (found.IsActiveAndEnabled)
-                    return found;
-            }
-        }
-        return null;
     }
 
     private static void Select(KtRawDropdownProperty dropdown, string text)

@@ -36,6 +36,21 @@ internal sealed class WindowedGameRun
         set => _host = value;
     }
 
+    /// <summary>The first active and enabled <typeparamref name="T"/> in the active scene, or null.</summary>
+    public static T? FindActive<T>()
+        where T : Engine.Behaviour
+    {
+        foreach (var root in Engine.SceneManager.GetActiveScene().GetRootSceneObjects())
+        {
+            foreach (var found in root.GetComponentsInChildren<T>())
+            {
+                if (found.IsActiveAndEnabled)
+                    return found;
+            }
+        }
+        return null;
+    }
+
     public void Step(int frames)
     {
         for (int i = 0; i < frames; i++)

@@ -77,12 +77,7 @@ public sealed class GamePlayer
     /// </summary>
     public static void SeedSave(int coins, int completedRegions = 0, int stepsLeft = 0, int? energy = null)
     {
-        KtCommonPlayerStorage.CountryCode = "JP";
-        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
-        KtCommonPlayerStorage.IsOptOut = false;
-        var repository = new DataRepository();
-        repository.Load();
-        repository.SetTutorialConfirmed();
+        var repository = ReturningPlayer();
         var levels = MasterDataLoader.Load<MasterMapChipLevelEntity>("MasterData/MasterMapChipLevel");
         var regions = MasterDataLoader.Load<MasterMapRegionEntity>("MasterData/MasterMapRegion");
         for (int r = 0; r < completedRegions + (stepsLeft > 0 ? 1 : 0); r++)
@@ -105,6 +100,21 @@ public sealed class GamePlayer
         if (energy is { } value)
             repository.AddEnergy(value - repository.Get().Energy, needClamp: false);
         KtPlayerStorage.Save();
+    }
+
+    /// <summary>
+    /// A returning player's save, open for seeding: the consent of Japan stored and the tutorial done. Call it before
+    /// the game's entry, change the records through the repository's own rules, then save the store.
+    /// </summary>
+    public static DataRepository ReturningPlayer()
+    {
+        KtCommonPlayerStorage.CountryCode = "JP";
+        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
+        KtCommonPlayerStorage.IsOptOut = false;
+        var repository = new DataRepository();
+        repository.Load();
+        repository.SetTutorialConfirmed();
+        return repository;
     }
 
     /// <summary>Walks a first start's birthday and consent as an adult in Japan, up to a title that takes touches.</summary>

@@ -73,12 +73,7 @@ public sealed class ProgressPiecePlacementTests : IDisposable
 
     private static void Seed(int doneAreas, int[] levels)
     {
-        KtCommonPlayerStorage.CountryCode = "JP";
-        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
-        KtCommonPlayerStorage.IsOptOut = false;
-        var repository = new DataRepository();
-        repository.Load();
-        repository.SetTutorialConfirmed();
+        var repository = GamePlayer.ReturningPlayer();
         var regions = MasterDataLoader.Load<MasterMapRegionEntity>("MasterData/MasterMapRegion");
         for (int r = 0; r < doneAreas; r++)
             repository.ForceComplete(regions[r].RegionPosition, regions[r + 1].RegionPosition);
