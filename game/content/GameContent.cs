@@ -15,6 +15,7 @@ public static class GameContent
         VehicleArt.Register();
         EffectArt.Register();
         Systems.Map.MapLevelBuilder.Register();
+        Systems.Map.HarbourLevelBuilder.Register();
         Systems.Cameras.MainCameraBuilder.Register();
         Systems.Inputs.InputDetectorBuilder.Register();
         UI.Templates.GameUITemplates.Register();

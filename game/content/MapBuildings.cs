@@ -106,7 +106,7 @@ public static class MapBuildings
     }
 
     // A ridge roof: a box turned 45 degrees about its length, its lower half hidden in the walls.
-    private static void Roof(Transform parent, Vector3 eaves, float length, float depth, Color color)
+    internal static void Roof(Transform parent, Vector3 eaves, float length, float depth, Color color)
     {
         float side = depth / MathF.Sqrt(2f);
         var roof = MapArt.Box("Roof", parent, eaves, new Vector3(length, side, side), MapArt.Material(color));
@@ -114,7 +114,7 @@ public static class MapBuildings
     }
 
     // The tappable body, with the effect markers above it.
-    private static Transform Touchable(string name, Transform parent, Vector3 position, float height)
+    internal static Transform Touchable(string name, Transform parent, Vector3 position, float height)
     {
         var node = MapArt.Node(name, parent, position);
         var touchable = node.AddComponent<MapTouchableObject>();

@@ -58,9 +58,12 @@ public static class ThumbnailArt
 
     public static Sprite Create(Vector2Int region, Vector2Int chip, int level)
     {
-        int unlockOrder = Math.Max(0, Array.IndexOf(MapLevelBuilder.RegionOrder, region));
-        var plot = MapPalette.Plot(unlockOrder);
-        var grass = MapPalette.Grass(unlockOrder);
+        // The harbour's regions are its own, so the region says which town's buildings and colours the card shows.
+        int harbourOrder = Array.IndexOf(HarbourLevelBuilder.RegionOrder, region);
+        bool harbour = harbourOrder >= 0;
+        int unlockOrder = harbour ? harbourOrder : Math.Max(0, Array.IndexOf(MapLevelBuilder.RegionOrder, region));
+        var plot = harbour ? HarbourPalette.Plot(unlockOrder) : MapPalette.Plot(unlockOrder);
+        var grass = harbour ? HarbourPalette.Paving(unlockOrder) : MapPalette.Grass(unlockOrder);
         var texture = new Texture2D(Size, Size) { Name = PathOf(region, chip, level), WrapMode = TextureWrapMode.Clamp };
         var pixels = new Color32[Size * Size];
         for (int py = 0; py < Size; py++)
@@ -76,7 +79,8 @@ public static class ThumbnailArt
         var stand = new SceneObject("Thumbnail building");
         try
         {
-            var stage = MapBuildings.Stage(level, stand.Transform, MapLevelBuilder.BuildingVariant(unlockOrder, chip));
+            int variant = MapLevelBuilder.BuildingVariant(unlockOrder, chip);
+            var stage = harbour ? HarbourBuildings.Stage(level, stand.Transform, variant) : MapBuildings.Stage(level, stand.Transform, variant);
             BuildingPicture.Draw(stage.Transform, pixels, Size, fill: 0.72f, baseline: 0.16f);
         }
         finally

@@ -7,4 +7,7 @@ namespace App.Data;
 public sealed class MasterMapRegionEntity
 {
     public Vector2Int RegionPosition;
+
+    /// <summary>The energy given when the region is completed and the next one opens.</summary>
+    public int RewardEnergy;
 }

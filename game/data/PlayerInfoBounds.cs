@@ -37,6 +37,14 @@ internal static class PlayerInfoBounds
             info.LastRecoveredUnixTime = time;
             changed = true;
         }
+        // A record from before there were towns has none: it is in the first, without a word.
+        if (info.MapLevel < DataRepository.FirstLevel)
+        {
+            if (info.MapLevel != 0)
+                Warn(recordKey, nameof(info.MapLevel), info.MapLevel, DataRepository.FirstLevel);
+            info.MapLevel = DataRepository.FirstLevel;
+            changed = true;
+        }
         return changed;
     }
 

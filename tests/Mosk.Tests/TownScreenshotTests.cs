@@ -12,27 +12,32 @@ using Engine.Raylib;
 
 namespace Mosk.Tests;
 
-/// <summary>The town of level 1 drawn by the window back end under the game's camera, with cars on its roads.</summary>
+/// <summary>Each town drawn by the window back end under the game's camera, with cars on its roads.</summary>
 public sealed class TownScreenshotTests : IDisposable
 {
     private readonly TempFolder _dir = new("town-screenshot-tests");
 
     public void Dispose() => _dir.Dispose();
 
-    // One window for both pictures: a second window in one process does not draw what the first one uploaded.
+    // One window for both pictures of a town: a second window in one process does not draw what the first one uploaded.
     [WindowedFact]
-    public async Task Town_FromTheGamesCamera_ShowsRegionsBuildingsAndCars()
+    public Task Town_FromTheGamesCamera_ShowsRegionsBuildingsAndCars() => ShowsRegionsBuildingsAndCars(1, "first-run.png", "town.png");
+
+    [WindowedFact]
+    public Task Harbour_FromTheGamesCamera_ShowsRegionsBuildingsAndCars() => ShowsRegionsBuildingsAndCars(HarbourLevelBuilder.Level, "harbour-first.png", "harbour.png");
+
+    private async Task ShowsRegionsBuildingsAndCars(int level, string firstRunName, string builtName)
     {
         using var window = await WindowDisplay.OpenAsync();
         // Kept where MOSK_SCREENSHOT_DIR points, so a person can look at them.
         var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        var firstRun = Path.Combine(folder, "first-run.png");
-        var built = Path.Combine(folder, "town.png");
+        var firstRun = Path.Combine(folder, firstRunName);
+        var built = Path.Combine(folder, builtName);
         string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
         NativeDisplay.Set(window.Name);
         try
         {
-            Render(firstRun, built);
+            Render(level, firstRun, built);
         }
         finally
         {
@@ -52,15 +57,16 @@ public sealed class TownScreenshotTests : IDisposable
 
     private static (int R, int G, int B) Sky => (158, 204, 237);
 
-    private void Render(string firstRunShot, string builtShot)
+    private void Render(int level, string firstRunShot, string builtShot)
     {
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), SteppedFrameSeconds = 0.1 };
+        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data-" + level), SteppedFrameSeconds = 0.1 };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);
         host.Step();
         KeyValueStore.OpenShared(Application.PersistentDataPath);
         var repository = new DataRepository();
         repository.Load();
+        repository.MoveToLevel(level);
 
         var config = Resources.Load<GameConfig>(AppDef.ScriptableObjectPath.GameConfig)!;
         var package = Resources.Load<ResourcePackage>(AppDef.ScriptableObjectPath.ResourcePackage)!;
@@ -68,7 +74,7 @@ public sealed class TownScreenshotTests : IDisposable
         var context = new Context(new SceneObject("LevelRoot").Transform, camera);
         var cameraSystem = new CameraSystem(context, config);
         var map = new MapSystem(repository, new MapSystemContext(), context, cameraSystem);
-        var loading = map.InitializeOnceAsync(1);
+        var loading = map.InitializeOnceAsync(level);
         host.Step();
         Assert.True(loading.IsCompletedSuccessfully, loading.Exception?.ToString());
         cameraSystem.InitializeOnce(map.GetCameraMovableArea());
@@ -82,7 +88,7 @@ public sealed class TownScreenshotTests : IDisposable
         Run(host, traffic, 100);
         backend.SaveScreenshot(firstRunShot);
 
-        Build(repository);
+        Build(repository, level == 1 ? MapLevelBuilder.RegionOrder : HarbourLevelBuilder.RegionOrder);
         map.ConfigureAll();
         var centre = new SceneObject("Town centre");
         centre.Transform.Position = map.GetCameraMovableArea().Bounds.center;
@@ -103,15 +109,14 @@ public sealed class TownScreenshotTests : IDisposable
     }
 
     // Three regions built, the fourth under way with one plot at each level, the last two still locked.
-    private static void Build(DataRepository repository)
+    private static void Build(DataRepository repository, Vector2Int[] order)
     {
-        repository.ForceComplete(new Vector2Int(1, 0), new Vector2Int(1, 1));
-        repository.ForceComplete(new Vector2Int(1, 1), new Vector2Int(1, 2));
-        repository.ForceComplete(new Vector2Int(1, 2), new Vector2Int(0, 2));
+        for (int i = 0; i < 3; i++)
+            repository.ForceComplete(order[i], order[i + 1]);
         for (int number = 1; number <= 4; number++)
         {
             for (int level = 0; level < number; level++)
-                repository.LevelUp(new Vector2Int(0, 2), DataRepository.GetChipPosition(number), new Vector2Int(0, 1), out _, out _, out _, isReduceCoin: false);
+                repository.LevelUp(order[3], DataRepository.GetChipPosition(number), order[4], out _, out _, out _, isReduceCoin: false);
         }
     }
 

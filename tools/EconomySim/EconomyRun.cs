@@ -54,14 +54,14 @@ public static class EconomyRun
             var session = new Session(clock);
             foreach (var town in towns)
             {
-                UseTables(town, resources);
+                UseTables(town, resources, assetsDirectory);
                 // Each town has its own progress; the player's coins, energy and lottery place carry over.
                 KtPlayerStorage.Delete(DataRepository.ProgressKey);
                 var repository = new DataRepository();
                 repository.Load();
                 var gameConfig = Resources.Load<GameConfig>(AppDef.ScriptableObjectPath.GameConfig)
                     ?? throw new InvalidDataException($"The settings file '{Path.Combine(assetsDirectory, "GameConfig.json")}' cannot be read.");
-                table ??= PassTable(repository, gameConfig, ReadRows<MasterDummySlotLotteryTableEntity>(town, MasterFiles[2]).Length);
+                table ??= PassTable(repository, gameConfig, ReadRows<MasterDummySlotLotteryTableEntity>(new TownTables(town.Name, Path.Combine(resources, "MasterData")), MasterFiles[2]).Length);
                 var regions = ReadRows<MasterMapRegionEntity>(town, MasterFiles[0]).Select(r => r.RegionPosition).ToList();
                 finished &= session.PlayTown(town.Name, regions, repository, gameConfig, areas, sessions);
             }
@@ -85,14 +85,26 @@ public static class EconomyRun
         }
     }
 
-    /// <summary>The shipped town: the lottery table, chip levels and regions of <paramref name="assetsDirectory"/>.</summary>
+    /// <summary>The first shipped town: the lottery table, chip levels and regions of <paramref name="assetsDirectory"/>.</summary>
     public static TownTables ShippedTown(string assetsDirectory) => new("Level_1", Path.Combine(assetsDirectory, "MasterData"));
 
-    private static void UseTables(TownTables town, string resources)
+    /// <summary>Every shipped town in play order: the first, then each "MasterData/Level_N" folder in turn.</summary>
+    public static IReadOnlyList<TownTables> ShippedTowns(string assetsDirectory)
+    {
+        var towns = new List<TownTables> { ShippedTown(assetsDirectory) };
+        for (int level = 2; Directory.Exists(Path.Combine(assetsDirectory, "MasterData", $"Level_{level}")); level++)
+            towns.Add(new TownTables($"Level_{level}", Path.Combine(assetsDirectory, "MasterData", $"Level_{level}")));
+        return towns;
+    }
+
+    private static void UseTables(TownTables town, string resources, string assetsDirectory)
     {
         foreach (var name in MasterFiles)
         {
             string source = Path.Combine(town.MasterDataDirectory, name);
+            // One lottery table serves every town; a town's folder may hold its own.
+            if (name == MasterFiles[2] && !File.Exists(source))
+                source = Path.Combine(assetsDirectory, "MasterData", name);
             if (!File.Exists(source))
                 throw new InvalidDataException($"The town '{town.Name}' has no master table '{source}'.");
             File.Copy(source, Path.Combine(resources, "MasterData", name), overwrite: true);

@@ -2,7 +2,7 @@ using EconomySim;
 using Engine;
 
 // dotnet run --project tools/EconomySim [-- --assets DIR] [--town NAME=MASTERDATA_DIR ...]
-// Without --town it plays the shipped town of the resources root; the exit code is 1 when a target is missed.
+// Without --town it plays the shipped towns of the resources root in turn; the exit code is 1 when a target is missed.
 string assets = Resources.DefaultRoot;
 var towns = new List<TownTables>();
 for (int i = 0; i < args.Length; i++)
@@ -22,7 +22,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 if (towns.Count == 0)
-    towns.Add(EconomyRun.ShippedTown(assets));
+    towns.AddRange(EconomyRun.ShippedTowns(assets));
 
 var report = EconomyRun.Play(assets, towns);
 Console.Write(EconomyReportText.Format(report));

@@ -50,13 +50,7 @@ public static class MapLevelBuilder
         ArgumentNullException.ThrowIfNull(root);
         var map = root.AddComponent<MapRoot>();
 
-        // The town's soft daylight; without the asset (a test's own resources) the scene's lighting stands.
-        if (Resources.Load<LightingEnvironmentAsset>(LightingPath) is { } lighting)
-            root.AddComponent<ApplyLightingEnvironmentAsset>().Asset = lighting;
-        var sun = MapArt.Node("Sun", root.Transform, Vector3.Zero).AddComponent<Light>();
-        sun.Transform.Rotation = Quaternion.Euler(55f, -20f, 0f);
-        sun.Color = new Color(1f, 0.96f, 0.88f, 1f);
-        sun.Intensity = 0.75f;
+        AddLighting(root, LightingPath, Quaternion.Euler(55f, -20f, 0f), new Color(1f, 0.96f, 0.88f, 1f), 0.75f);
 
         // Drawn after the town: it lies under everything and fills the screen, so the depth test then skips its
         // pixels wherever the town covers it instead of shading them all first.
@@ -91,18 +85,7 @@ public static class MapLevelBuilder
         region.GroundRenderer = ground.GetComponent<MeshRenderer>();
         region.GroundFilter = ground.GetComponent<MeshFilter>();
 
-        var locked = MapArt.Node("Locked", node.Transform, Vector3.Zero);
-        MapArt.Box("Cover", locked.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(RegionPitch - 1f, 0.6f, RegionPitch - 1f), MapArt.Material(MapPalette.LockedGround));
-        MapArt.Box("Fence", locked.Transform, new Vector3(0f, 1.3f, -(RegionPitch / 2f) + 2f), new Vector3(RegionPitch - 6f, 1.4f, 0.6f), MapArt.Material(MapPalette.Fence), collider: false);
-        MapArt.Box("Fence", locked.Transform, new Vector3((RegionPitch / 2f) - 2f, 1.3f, 0f), new Vector3(0.6f, 1.4f, RegionPitch - 6f), MapArt.Material(MapPalette.Fence), collider: false);
-        // Two soft clouds of three puffs each drift over the land that is not open yet.
-        for (int c = 0; c < 2; c++)
-        {
-            var cloud = MapArt.Node("Cloud", locked.Transform, new Vector3(c == 0 ? -9f : 10f, 7f + (c * 2f), c == 0 ? 6f : -8f));
-            for (int puff = 0; puff < 3; puff++)
-                MapArt.Sphere("Puff", cloud.Transform, new Vector3((puff - 1) * 5f, puff == 1 ? 1.5f : 0f, (puff % 2) * 1.5f), new Vector3(puff == 1 ? 9f : 7f, puff == 1 ? 6f : 4.5f, 7f), MapArt.Material(MapPalette.Cloud));
-        }
-        region.LockedGroundRoot = locked.Transform;
+        region.LockedGroundRoot = BuildLockedCover(node.Transform, MapPalette.LockedGround, MapPalette.Fence);
 
         var chips = new MapChip[4];
         for (int number = 1; number <= 4; number++)
@@ -157,6 +140,35 @@ public static class MapLevelBuilder
         return chip;
     }
 
+    /// <summary>The level's lighting asset (when the resources have it) and its sun.</summary>
+    internal static void AddLighting(SceneObject root, string lightingPath, Quaternion sunRotation, Color sunColor, float sunIntensity)
+    {
+        // Without the asset (a test's own resources) the scene's lighting stands.
+        if (Resources.Load<LightingEnvironmentAsset>(lightingPath) is { } lighting)
+            root.AddComponent<ApplyLightingEnvironmentAsset>().Asset = lighting;
+        var sun = MapArt.Node("Sun", root.Transform, Vector3.Zero).AddComponent<Light>();
+        sun.Transform.Rotation = sunRotation;
+        sun.Color = sunColor;
+        sun.Intensity = sunIntensity;
+    }
+
+    /// <summary>What covers a locked region: a raised cover, a fence on the two sides the camera sees, two clouds.</summary>
+    internal static Transform BuildLockedCover(Transform region, Color cover, Color fence)
+    {
+        var locked = MapArt.Node("Locked", region, Vector3.Zero);
+        MapArt.Box("Cover", locked.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(RegionPitch - 1f, 0.6f, RegionPitch - 1f), MapArt.Material(cover));
+        MapArt.Box("Fence", locked.Transform, new Vector3(0f, 1.3f, -(RegionPitch / 2f) + 2f), new Vector3(RegionPitch - 6f, 1.4f, 0.6f), MapArt.Material(fence), collider: false);
+        MapArt.Box("Fence", locked.Transform, new Vector3((RegionPitch / 2f) - 2f, 1.3f, 0f), new Vector3(0.6f, 1.4f, RegionPitch - 6f), MapArt.Material(fence), collider: false);
+        // Two soft clouds of three puffs each drift over the land that is not open yet.
+        for (int c = 0; c < 2; c++)
+        {
+            var cloud = MapArt.Node("Cloud", locked.Transform, new Vector3(c == 0 ? -9f : 10f, 7f + (c * 2f), c == 0 ? 6f : -8f));
+            for (int puff = 0; puff < 3; puff++)
+                MapArt.Sphere("Puff", cloud.Transform, new Vector3((puff - 1) * 5f, puff == 1 ? 1.5f : 0f, (puff % 2) * 1.5f), new Vector3(puff == 1 ? 9f : 7f, puff == 1 ? 6f : 4.5f, 7f), MapArt.Material(MapPalette.Cloud));
+        }
+        return locked.Transform;
+    }
+
     private static void BuildRoads(Transform parent)
     {
         var asphalt = MapArt.Material(MapPalette.Asphalt);
@@ -180,35 +192,46 @@ public static class MapLevelBuilder
         }
     }
 
-    private static void BuildTraffic(Transform parent)
+    private static void BuildTraffic(Transform parent) => BuildTraffic(parent, Vector2Int.Zero, Columns, Rows,
+    [
+        // Four road ends at the edge of town, where vehicles come and go.
+        (new Vector3(RegionPitch, 0f, -24f), new Vector2Int(1, 0)),
+        (new Vector3(RegionPitch, 0f, (Rows * RegionPitch) + 24f), new Vector2Int(1, Rows)),
+        (new Vector3(-24f, 0f, 2 * RegionPitch), new Vector2Int(0, 2)),
+        (new Vector3((Columns * RegionPitch) + 24f, 0f, RegionPitch), new Vector2Int(Columns, 1)),
+    ]);
+
+    /// <summary>
+    /// The road graph: a crossing at every grid corner from <paramref name="origin"/> (in regions) over
+    /// <paramref name="columns"/> × <paramref name="rows"/> regions, and road ends joined to the crossings they name.
+    /// </summary>
+    internal static void BuildTraffic(Transform parent, Vector2Int origin, int columns, int rows, (Vector3 Position, Vector2Int Crossing)[] ends)
     {
         var holder = MapArt.Node("Traffic", parent, Vector3.Zero);
         var nodeRoot = holder.AddComponent<TrafficNodeRoot>();
-        var grid = new TrafficNode[Columns + 1, Rows + 1];
+        var grid = new TrafficNode[columns + 1, rows + 1];
         var nodes = new List<TrafficNode>();
-        for (int i = 0; i <= Columns; i++)
+        for (int i = 0; i <= columns; i++)
         {
-            for (int j = 0; j <= Rows; j++)
+            for (int j = 0; j <= rows; j++)
             {
-                bool corner = (i == 0 || i == Columns) && (j == 0 || j == Rows);
-                grid[i, j] = Node(holder.Transform, nodes, new Vector3(i * RegionPitch, 0f, j * RegionPitch), corner ? TrafficSystemNodeType.Corner : TrafficSystemNodeType.Branch);
+                bool corner = (i == 0 || i == columns) && (j == 0 || j == rows);
+                var position = new Vector3((origin.x + i) * RegionPitch, 0f, (origin.y + j) * RegionPitch);
+                grid[i, j] = Node(holder.Transform, nodes, position, corner ? TrafficSystemNodeType.Corner : TrafficSystemNodeType.Branch);
             }
         }
-        for (int i = 0; i <= Columns; i++)
+        for (int i = 0; i <= columns; i++)
         {
-            for (int j = 0; j <= Rows; j++)
+            for (int j = 0; j <= rows; j++)
             {
-                if (i < Columns)
+                if (i < columns)
                     Connect(grid[i, j], grid[i + 1, j]);
-                if (j < Rows)
+                if (j < rows)
                     Connect(grid[i, j], grid[i, j + 1]);
             }
         }
-        // Four road ends at the edge of town, where vehicles come and go.
-        Connect(Node(holder.Transform, nodes, new Vector3(RegionPitch, 0f, -24f), TrafficSystemNodeType.Terminate), grid[1, 0]);
-        Connect(Node(holder.Transform, nodes, new Vector3(RegionPitch, 0f, (Rows * RegionPitch) + 24f), TrafficSystemNodeType.Terminate), grid[1, Rows]);
-        Connect(Node(holder.Transform, nodes, new Vector3(-24f, 0f, 2 * RegionPitch), TrafficSystemNodeType.Terminate), grid[0, 2]);
-        Connect(Node(holder.Transform, nodes, new Vector3((Columns * RegionPitch) + 24f, 0f, RegionPitch), TrafficSystemNodeType.Terminate), grid[Columns, 1]);
+        foreach (var (position, crossing) in ends)
+            Connect(Node(holder.Transform, nodes, position, TrafficSystemNodeType.Terminate), grid[crossing.x, crossing.y]);
         nodeRoot.TrafficNodes = [.. nodes];
     }
 

@@ -12,16 +12,12 @@ public sealed class ContentCheckTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.Create();
     private readonly ResourceStore _shipped = new(Resources.DefaultRoot);
-    private readonly MasterMapRegionEntity[] _regions;
-    private readonly MasterMapChipLevelEntity[] _chipLevels;
     private readonly MasterDummySlotLotteryTableEntity[] _lottery;
 
     public ContentCheckTests()
     {
         GameContent.Register();
-        _regions = Table<MasterMapRegionEntity>("MasterMapRegion");
-        _chipLevels = Table<MasterMapChipLevelEntity>("MasterMapChipLevel");
-        _lottery = Table<MasterDummySlotLotteryTableEntity>("MasterDummySlotLotteryTable");
+        _lottery = Table<MasterDummySlotLotteryTableEntity>("MasterData/MasterDummySlotLotteryTable");
     }
 
     public void Dispose() => _host.Dispose();
@@ -31,23 +27,35 @@ public sealed class ContentCheckTests : IDisposable
         get
         {
             var levels = new TheoryData<int>();
-            GameContent.Register();
-            for (int level = 1; Templates.Contains(MapSystem.LevelResourcePath + level); level++)
+            foreach (int level in LevelNumbers())
                 levels.Add(level);
             return levels;
         }
+    }
+
+    private static List<int> LevelNumbers()
+    {
+        GameContent.Register();
+        var levels = new List<int>();
+        for (int level = 1; Templates.Contains(MapSystem.LevelResourcePath + level); level++)
+            levels.Add(level);
+        return levels;
     }
 
     [Theory, MemberData(nameof(Levels))]
     public void EveryLevel_MatchesTheRegionTable_AndEveryPlotWithLevelsHasABuilding(int level)
     {
         var root = _shipped.Load<SceneObject>(MapSystem.LevelResourcePath + level)!.GetComponent<MapRoot>()!;
+        var regions = Table<MasterMapRegionEntity>(DataRepository.MasterDataFolder(level) + "MasterMapRegion");
+        var chipLevels = Table<MasterMapChipLevelEntity>(DataRepository.MasterDataFolder(level) + "MasterMapChipLevel");
 
-        Assert.Equal(_regions.Select(r => r.RegionPosition).Order(PositionOrder.Instance), root.Regions.Select(r => r.RegionPosition).Order(PositionOrder.Instance));
-        // Unlock orders run 0, 1, 2 ... along the stage numbers, so every region is reached in turn.
+        // The region table is in unlock order (stage numbers and the first region follow it), and unlock orders
+        // run 0, 1, 2 ... so every region is reached in turn.
+        Assert.Equal(regions.Select(r => r.RegionPosition), root.Regions.OrderBy(r => r.UnlockOrder).Select(r => r.RegionPosition));
         Assert.Equal(Enumerable.Range(0, root.Regions.Length), root.Regions.Select(r => r.UnlockOrder).Order());
-        Assert.All(root.Regions, r => Assert.Equal(r.UnlockOrder + 1, DataRepository.GetStageNumber(r.RegionPosition)));
-        Assert.Contains(DataRepository.InitialRegionPosition, root.Regions.Where(r => r.UnlockOrder == 0).Select(r => r.RegionPosition));
+        // Only the last region has no next one to open, so only it rewards nothing.
+        Assert.All(regions.SkipLast(1), r => Assert.True(r.RewardEnergy > 0, $"Region {r.RegionPosition} of level {level} rewards no energy."));
+        Assert.Equal(0, regions[^1].RewardEnergy);
 
         int slotMachines = 0;
         foreach (var region in root.Regions)
@@ -59,7 +67,7 @@ public sealed class ContentCheckTests : IDisposable
             {
                 Assert.Same(region, chip.Parent);
                 Assert.NotNull(chip.GroundRenderer!.SceneObject.GetComponent<BoxCollider>());
-                int maxLevel = _chipLevels.Where(r => r.RegionPosition == region.RegionPosition && r.ChipPosition == chip.ChipPosition).Select(r => r.Level).DefaultIfEmpty(0).Max();
+                int maxLevel = chipLevels.Where(r => r.RegionPosition == region.RegionPosition && r.ChipPosition == chip.ChipPosition).Select(r => r.Level).DefaultIfEmpty(0).Max();
                 string where = $"chip {chip.ChipPosition} of region {region.RegionPosition}";
                 if (chip.IsLotteryMachine)
                 {
@@ -79,16 +87,29 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
-    public void ChipLevels_RunFromOneUpward_AndCostMoreEachLevel()
+    public void EveryLevelsTables_HaveTheirTown_AndNoTwoTownsShareARegion()
     {
-        foreach (var chip in _chipLevels.GroupBy(r => (r.RegionPosition, r.ChipPosition)))
+        var levels = LevelNumbers();
+        // A table folder without its town (or one more) is a town the player could be sent to but never see.
+        Assert.Null(_shipped.Load<TextAsset>(DataRepository.MasterDataFolder(levels.Count + 1) + "MasterMapRegion"));
+        var positions = levels.SelectMany(level => Table<MasterMapRegionEntity>(DataRepository.MasterDataFolder(level) + "MasterMapRegion").Select(r => r.RegionPosition)).ToList();
+        // Thumbnails and their colours are found by region position alone.
+        Assert.Equal(positions.Count, positions.Distinct().Count());
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void ChipLevels_RunFromOneUpward_AndCostMoreEachLevel(int level)
+    {
+        var regions = Table<MasterMapRegionEntity>(DataRepository.MasterDataFolder(level) + "MasterMapRegion");
+        var chipLevels = Table<MasterMapChipLevelEntity>(DataRepository.MasterDataFolder(level) + "MasterMapChipLevel");
+        foreach (var chip in chipLevels.GroupBy(r => (r.RegionPosition, r.ChipPosition)))
         {
             var levels = chip.OrderBy(r => r.Level).ToArray();
             Assert.Equal(Enumerable.Range(1, levels.Length), levels.Select(r => r.Level));
             for (int i = 1; i < levels.Length; i++)
                 Assert.True(levels[i].Cost > levels[i - 1].Cost, $"Level {levels[i].Level} of chip {chip.Key.ChipPosition} in region {chip.Key.RegionPosition} costs no more than the one before.");
             Assert.True(levels[0].Cost > 0);
-            Assert.Contains(chip.Key.RegionPosition, _regions.Select(r => r.RegionPosition));
+            Assert.Contains(chip.Key.RegionPosition, regions.Select(r => r.RegionPosition));
         }
     }
 
@@ -115,9 +136,9 @@ public sealed class ContentCheckTests : IDisposable
         Assert.All(new[] { PictorialPattern.CoinNormal, PictorialPattern.CoinBig, PictorialPattern.Energy }, p => Assert.NotNull(package.GetSpriteBy(p)));
     }
 
-    private T[] Table<T>(string name)
+    private T[] Table<T>(string path)
     {
-        var text = _shipped.Load<TextAsset>("MasterData/" + name)!.Text;
+        var text = _shipped.Load<TextAsset>(path)!.Text;
         return JsonUtility.FromJson<Wrapper<T>>(text).Entities;
     }
 
@@ -125,12 +146,5 @@ public sealed class ContentCheckTests : IDisposable
     private sealed class Wrapper<T>
     {
         public T[] Entities = [];
-    }
-
-    private sealed class PositionOrder : IComparer<Vector2Int>
-    {
-        public static readonly PositionOrder Instance = new();
-
-        public int Compare(Vector2Int a, Vector2Int b) => a.x != b.x ? a.x.CompareTo(b.x) : a.y.CompareTo(b.y);
     }
 }

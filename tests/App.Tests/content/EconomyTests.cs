@@ -24,11 +24,13 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedTown_MeetsEveryPaceTarget()
+    public void TheShippedTowns_MeetEveryPaceTarget_AndAreEachReported()
     {
-        var report = EconomyRun.Play(Resources.DefaultRoot, [EconomyRun.ShippedTown(Resources.DefaultRoot)]);
+        var report = EconomyRun.Play(Resources.DefaultRoot, EconomyRun.ShippedTowns(Resources.DefaultRoot));
 
         Assert.True(EconomyTargets.Misses(report).Count == 0, EconomyReportText.Format(report));
+        Assert.Equal(["Level_1", "Level_2"], report.Areas.Select(a => a.Town).Distinct());
+        Assert.All(["Level_1", "Level_2"], town => Assert.Equal(6, report.Town(town).Count()));
     }
 
     [Fact]

@@ -12,25 +12,28 @@ public sealed class ThumbnailArtTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    public static TheoryData<int, int, int, int> Chips => new()
+    public static TheoryData<int, int, int, int, int> Chips => new()
     {
-        // unlock order of the region, chip x, chip y, level
-        { 0, 0, 1, 1 },   // the first card a new player sees: a cottage
-        { 0, 1, 1, 2 },
-        { 1, 0, 0, 3 },
-        { 3, 1, 0, 4 },
+        // town, unlock order of the region, chip x, chip y, level
+        { 1, 0, 0, 1, 1 },   // the first card a new player sees: a cottage
+        { 1, 0, 1, 1, 2 },
+        { 1, 1, 0, 0, 3 },
+        { 1, 3, 1, 0, 4 },
+        { 2, 0, 0, 1, 1 },   // the harbour's net shed, not the first town's cottage
+        { 2, 4, 1, 0, 4 },
     };
 
     [Theory, MemberData(nameof(Chips))]
-    public void ThePicture_ShowsTheColoursOfItsBuildingsBiggestParts(int unlockOrder, int chipX, int chipY, int level)
+    public void ThePicture_ShowsTheColoursOfItsBuildingsBiggestParts(int town, int unlockOrder, int chipX, int chipY, int level)
     {
-        var region = MapLevelBuilder.RegionOrder[unlockOrder];
+        var region = (town == 1 ? MapLevelBuilder.RegionOrder : HarbourLevelBuilder.RegionOrder)[unlockOrder];
         var chip = new Vector2Int(chipX, chipY);
         var pixels = ThumbnailArt.Create(region, chip, level).Texture.GetPixels32();
 
         // The map's own building for this chip and level: its two largest parts (walls and roof, or tower and lobby).
         var stand = new SceneObject("Stand");
-        var stage = MapBuildings.Stage(level, stand.Transform, MapLevelBuilder.BuildingVariant(unlockOrder, chip));
+        int variant = MapLevelBuilder.BuildingVariant(unlockOrder, chip);
+        var stage = town == 1 ? MapBuildings.Stage(level, stand.Transform, variant) : HarbourBuildings.Stage(level, stand.Transform, variant);
         var parts = stage.GetComponentsInChildren<MeshRenderer>()
             .GroupBy(r => r.SharedMaterial!.Color)
             .Select(g => (Colour: g.Key, Volume: g.Sum(r => r.Bounds.extents.x * r.Bounds.extents.y * r.Bounds.extents.z)))

@@ -45,9 +45,17 @@ public sealed class GameDataFixture : IDisposable
 
     public RecordingStageEvents StageEvents { get; } = new();
 
-    /// <summary>A region table of the given positions.</summary>
+    /// <summary>A region table of the given positions, each rewarding what the first town's region there does.</summary>
     public static string Regions(params (int X, int Y)[] positions)
-        => "{\"Entities\": [" + string.Join(", ", positions.Select(p => $"{{\"RegionPosition\": {{\"x\": {p.X}, \"y\": {p.Y}}}}}")) + "]}";
+        => "{\"Entities\": [" + string.Join(", ", positions.Select(p => $"{{\"RegionPosition\": {{\"x\": {p.X}, \"y\": {p.Y}}}, \"RewardEnergy\": {FirstTownReward(p)}}}")) + "]}";
+
+    private static int FirstTownReward((int X, int Y) position) => position switch
+    {
+        (1, 0) or (1, 1) => 5,
+        (1, 2) or (0, 2) => 7,
+        (0, 1) => 10,
+        _ => 0,
+    };
 
     /// <summary>Levels 1 to <paramref name="maxLevel"/> of the four chips of each region; level n costs 100 × n.</summary>
     public static string ChipLevels(int maxLevel, params (int X, int Y)[] regions)
