@@ -194,5 +194,30 @@ public sealed partial class DataRepository
         return max;
     }
 
+    // A chip level no play gives (below 0, above the table's last level) would stop the town at its first look-up of
+    // the next level: it is set to the nearest sound level and logged, like the information record's values.
+    private bool ClampChipLevels(string recordKey)
+    {
+        bool changed = false;
+        foreach (var region in _progress.Regions)
+        {
+            foreach (var chip in region.Chips)
+            {
+                int max = FindMaxChipLevel(region.RegionPosition, chip.ChipPosition);
+                if (max == 0)
+                    continue;
+                int level = Math.Clamp(chip.Level, 0, max);
+                if (level == chip.Level)
+                    continue;
+                EngineLog.LogWarning($"The player record '{recordKey}' had Level {chip.Level} for chip {Format(chip.ChipPosition)} " +
+                    $"of region {Format(region.RegionPosition)}, which no play gives; it is set to {level}.");
+                chip.Level = level;
+                chip.IsCompleted = level == max;
+                changed = true;
+            }
+        }
+        return changed;
+    }
+
     private static string Format(Vector2Int position) => $"({position.x}, {position.y})";
 }

@@ -163,7 +163,7 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
         {
             _progress = progress;
             _levelProgress[level] = _progress;
-            if (repair is not null)
+            if (ClampChipLevels(ProgressKeyOf(level).Key) || repair is not null)
                 SaveProgress();
         }
         return repair;

@@ -174,6 +174,30 @@ public sealed class DataRepositoryTests : IDisposable
         Assert.Equal(info.LastRecoveredUnixTime, _fixture.ReadRecord(DataRepository.InfoKey)!.LastRecoveredUnixTime);
     }
 
+    [Theory]
+    [InlineData(9, 2, true)]     // above the table's last level: the chip reads as finished
+    [InlineData(-3, 0, false)]
+    public void Load_SetsAChipLevelNoPlayGives_ToTheNearestSoundOne_AndTheTownGoesOn(int stored, int expected, bool completed)
+    {
+        var repository = _fixture.Load();
+        var chip = new Vector2Int(1, 1);
+        repository.LevelUp(Region10, chip, Region11, out _, out _, out _, isReduceCoin: true);
+        var store = _fixture.ReadFile();
+        string json = store.GetString("Mosk/Progress");
+        Assert.Contains("\"Level\":1", json, StringComparison.Ordinal);
+        store.SetString("Mosk/Progress", json.Replace("\"Level\":1", $"\"Level\":{stored}", StringComparison.Ordinal));
+        store.Save();
+        _fixture.Restart();
+        using var log = new LogCapture();
+
+        var entity = _fixture.Load().GetBy(Region10).Chips.Single(c => c.ChipPosition == chip);
+
+        Assert.Equal((expected, completed), (entity.Level, entity.IsCompleted));
+        Assert.Equal(completed, entity.LevelEntity is null);
+        Assert.Contains(log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("'Mosk/Progress'", StringComparison.Ordinal) && e.Message.Contains("Level", StringComparison.Ordinal));
+        Assert.Equal(expected, _fixture.ReadRecord(DataRepository.ProgressKey)!.Regions[0].Chips[1].Level);
+    }
+
     public static TheoryData<string, Action<DataRepository>, int, int> Saturations => new()
     {
         { "coins", r => r.AddCoin(int.MaxValue - r.Get().Coin - 10), int.MaxValue - 10, 20 },
