@@ -103,20 +103,27 @@ public static partial class BootTemplates
     private static void BuildOptOut(SceneObject root, bool withCcpaNotice)
     {
         var dialog = root.AddComponent<KtStandardOptOutDialog>();
-        var card = DialogRoot(root, new Vector2(CardWidth, 1000f));
-        Heading(card, 420f, withCcpaNotice ? "Your privacy choices" : "Privacy settings");
-        Body(card, 280f, 180f, "You can ask us to stop sharing data about how you play with our measurement partners.");
-        dialog.EulaButton = Kit.LinkButton("TermsOfUse", card, new Vector2(0f, 150f), new Vector2(TextWidth, 60f), "Terms of Use");
-        dialog.PrivacyPolicyButton = Kit.LinkButton("PrivacyPolicy", card, new Vector2(0f, 80f), new Vector2(TextWidth, 60f), "Privacy Policy");
+        float height = withCcpaNotice ? 970f : 900f;
+        var card = DialogRoot(root, new Vector2(CardWidth, height));
+        float top = height * 0.5f;
+        Heading(card, top - 80f, withCcpaNotice ? "Your privacy choices" : "Privacy settings");
+        Body(card, top - 220f, 180f, "You can ask us to stop sharing data about how you play with our measurement partners.");
+        dialog.EulaButton = Kit.LinkButton("TermsOfUse", card, new Vector2(0f, top - 350f), new Vector2(TextWidth, 60f), "Terms of Use");
+        float next = top - 420f;
+        dialog.PrivacyPolicyButton = Kit.LinkButton("PrivacyPolicy", card, new Vector2(0f, next), new Vector2(TextWidth, 60f), "Privacy Policy");
         if (withCcpaNotice)
-            dialog.CcpaNoticeButton = Kit.LinkButton("CcpaNotice", card, new Vector2(0f, 10f), new Vector2(TextWidth, 60f), "Notice at Collection (California)");
-        dialog.CopyrightButton = Kit.LinkButton("Copyright", card, new Vector2(0f, -60f), new Vector2(TextWidth, 60f), "Licences");
-        dialog.ConfirmButton = Kit.CheckBox("OptOut", card, new Vector2(0f, -130f), new Vector2(TextWidth, 100f), withCcpaNotice ? "Do not sell or share my personal information" : "Do not share my data", 30);
-        var success = Kit.Label("Done", card, new Vector2(0f, -230f), new Vector2(TextWidth, 70f), "Done: your data is no longer shared.", 28, TextAnchor.MiddleCenter, BootPalette.Check);
+        {
+            next -= 70f;
+            dialog.CcpaNoticeButton = Kit.LinkButton("CcpaNotice", card, new Vector2(0f, next), new Vector2(TextWidth, 60f), "Notice at Collection (California)");
+        }
+        // The dialog hides this link for good, so it shares the last link's place instead of leaving a hole.
+        dialog.CopyrightButton = Kit.LinkButton("Copyright", card, new Vector2(0f, next), new Vector2(TextWidth, 60f), "Licences");
+        dialog.ConfirmButton = Kit.CheckBox("OptOut", card, new Vector2(0f, next - 115f), new Vector2(TextWidth, 100f), withCcpaNotice ? "Do not sell or share my personal information" : "Do not share my data", 30);
+        var success = Kit.Label("Done", card, new Vector2(0f, next - 210f), new Vector2(TextWidth, 70f), "Done: your data is no longer shared.", 28, TextAnchor.MiddleCenter, BootPalette.Check);
         success.SceneObject.SetActive(false);
         dialog.SuccessRoot = success.SceneObject;
-        SoundButton(card, new Vector2(-150f, -380f));
-        dialog.CloseButton = EscapeKey(Kit.PrimaryButton("Close", card, new Vector2(150f, -380f), "Close", 260f));
+        SoundButton(card, new Vector2(-150f, -top + 120f));
+        dialog.CloseButton = EscapeKey(Kit.PrimaryButton("Close", card, new Vector2(150f, -top + 120f), "Close", 260f));
     }
 
     private static void BuildDataUsageOptOut(SceneObject root)
@@ -127,12 +134,13 @@ public static partial class BootTemplates
         var message = Body(card, 290f, 220f, "Choose whether {title} may use data about how you play to measure and improve the game and its advertising.");
         dialog.EulaButton = Kit.LinkButton("TermsOfUse", card, new Vector2(0f, 150f), new Vector2(TextWidth, 60f), "Terms of Use");
         dialog.PrivacyPolicyButton = Kit.LinkButton("PrivacyPolicy", card, new Vector2(0f, 80f), new Vector2(TextWidth, 60f), "Privacy Policy");
-        dialog.CopyrightButton = Kit.LinkButton("Copyright", card, new Vector2(0f, 10f), new Vector2(TextWidth, 60f), "Licences");
-        dialog.AgreeButton = Kit.Choice("Allow", card, new Vector2(0f, -60f), new Vector2(TextWidth, 100f), "Allow");
-        dialog.DisagreeButton = Kit.Choice("DoNotAllow", card, new Vector2(0f, -175f), new Vector2(TextWidth, 100f), "Don't allow");
+        // Hidden for good by the dialog: it shares the last link's place instead of leaving a hole.
+        dialog.CopyrightButton = Kit.LinkButton("Copyright", card, new Vector2(0f, 80f), new Vector2(TextWidth, 60f), "Licences");
+        dialog.AgreeButton = Kit.Choice("Allow", card, new Vector2(0f, -25f), new Vector2(TextWidth, 100f), "Allow");
+        dialog.DisagreeButton = Kit.Choice("DoNotAllow", card, new Vector2(0f, -140f), new Vector2(TextWidth, 100f), "Don't allow");
         dialog.SubmitButton = Kit.PrimaryButton("Submit", card, new Vector2(-150f, -400f), "Save", 260f);
         dialog.CloseButton = EscapeKey(Kit.Button("Close", card, new Vector2(150f, -400f), new Vector2(260f, 104f), "Close", BootPalette.Secondary, BootPalette.SecondaryShade, BootPalette.White, 40));
-        var failed = Kit.Label("SaveFailed", card, new Vector2(0f, -290f), new Vector2(TextWidth, 70f), "Your choice could not be saved. Try again.", 28, TextAnchor.MiddleCenter, BootPalette.Warning);
+        var failed = Kit.Label("SaveFailed", card, new Vector2(0f, -220f), new Vector2(TextWidth, 50f), "Your choice could not be saved. Try again.", 28, TextAnchor.MiddleCenter, BootPalette.Warning);
         failed.SceneObject.SetActive(false);
         dialog.SaveFailedRoot = failed.SceneObject;
         dialog.MessageText = Raw(message);
