@@ -2,10 +2,8 @@ using static ZuUISystem.LocParser.ZuUILocalizeDef;
 
 namespace ZuUISystem.Core.Tests.LocParser;
 
-/// <summary>
-/// The list numbering is process-wide, so every test that renders list tags lives in this one class (its tests run
-/// one at a time) and starts its own list.
-/// </summary>
+/// <summary>The list numbering is process-wide: each test starts its own list.</summary>
+[Collection(ItemListNumberingCollection.Name)]
 public sealed class ItemListTests
 {
     public static TheoryData<string, string> Lists => new()

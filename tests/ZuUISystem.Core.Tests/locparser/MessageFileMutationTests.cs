@@ -3,6 +3,8 @@ using ZuUISystem.LocParser;
 
 namespace ZuUISystem.Core.Tests.LocParser;
 
+// The damaged files carry list tags, which move the process-wide list numbering.
+[Collection(ItemListNumberingCollection.Name)]
 public sealed class MessageFileMutationTests
 {
     [Fact]

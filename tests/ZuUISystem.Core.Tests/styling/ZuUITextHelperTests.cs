@@ -5,6 +5,7 @@ using ZuUISystem.Styling;
 namespace ZuUISystem.Core.Tests.Styling;
 
 /// <summary>Line texts, widths and the quad rewrite of condensed labels; vertex lists are built by hand.</summary>
+[Collection(UIProcessStateCollection.Name)]
 public sealed class ZuUITextHelperTests
 {
     public static TheoryData<string, bool, string> MetaTexts => new()
