@@ -126,6 +126,30 @@ public sealed class UIFooterWindow : KtProtoWindow
         await finger;
     }
 
+    /// <summary>
+    /// The guide over BUILD instead of the slot's button: BUILD moves above the curtain, the slot's button below it,
+    /// and the finger over BUILD; as <see cref="ShowTutorialGuideAsync"/> otherwise.
+    /// </summary>
+    public Task ShowConstructionGuideAsync()
+    {
+        if (_isShowingTutorialGuide || !EngineObject.Exists(_tutorialCurtainImage) || !EngineObject.Exists(_tutorialFingerImage))
+            return Task.CompletedTask;
+        var build = Required(_constructionButton, "construction button").Transform;
+        var slot = Required(_gotoSpinButton, "slot button").Transform;
+        int buildIndex = build.GetSiblingIndex();
+        int slotIndex = slot.GetSiblingIndex();
+        if (buildIndex < slotIndex)
+        {
+            build.SetSiblingIndex(slotIndex);
+            slot.SetSiblingIndex(buildIndex);
+        }
+        var finger = _tutorialFingerImage!.Transform;
+        float shift = build.LocalPosition.x - slot.LocalPosition.x;
+        finger.LocalPosition += new Vector3(shift, 0f, 0f);
+        _initialTutorialFingerPosition = finger.LocalPosition;
+        return ShowTutorialGuideAsync();
+    }
+
     /// <summary>Fades the guide out where it stands and destroys it; the guide cannot be shown again.</summary>
     public async Task HideTutorialGuide()
     {

@@ -78,5 +78,7 @@ public sealed class UIFooterWindowController : KtStandardUIController
 
     public Task ShowTutorialGuideAsync() => Created.ShowTutorialGuideAsync();
 
+    public Task ShowConstructionGuideAsync() => Created.ShowConstructionGuideAsync();
+
     public Task HideTutorialGuideAsync() => Created.HideTutorialGuide();
 }

@@ -112,6 +112,8 @@ public sealed class MainScene : KtMainSceneBase
         services.AddSingleton<UIFirstTutorialDialogController>();
         services.AddSingleton<UIQuitConfirmDialogController>();
         services.AddSingleton<UIToastController>();
+        services.AddSingleton<UINextTownDialogController>();
+        services.AddSingleton<NextTownTransition>();
 
         var app = KtAppService.Instance ?? throw new InvalidOperationException("The main scene started without an application service.");
         var locator = services.BuildServiceLocator(app.Locator);

@@ -16,6 +16,9 @@ public static class MainSceneBuilder
 
     private static readonly Color s_curtain = new(0.17f, 0.12f, 0.3f, 1f);
 
+    /// <summary>The start-up curtain's colour, which the move to another town closes over the scene too.</summary>
+    public static Color CurtainColor => s_curtain;
+
     public static void Build(Scene scene)
     {
         if (EventSystem.Current is null)

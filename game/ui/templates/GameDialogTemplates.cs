@@ -20,6 +20,7 @@ public static partial class GameDialogTemplates
     public const string RegionCompleteDialog = "UI/UIRegionCompleteDialog";
     public const string AllCompleteDialog = "UI/UIAllCompleteDialog";
     public const string QuitConfirmDialog = "UI/UIQuitConfirmDialog";
+    public const string NextTownDialog = "UI/UINextTownDialog";
 
     /// <summary>Dots per chip: the most levels a chip has.</summary>
     public const int DotCount = 4;
@@ -36,6 +37,7 @@ public static partial class GameDialogTemplates
         Engine.Templates.Register(RegionCompleteDialog, static root => BuildCompleteDialog(root, withReward: true));
         Engine.Templates.Register(AllCompleteDialog, static root => BuildCompleteDialog(root, withReward: false));
         Engine.Templates.Register(QuitConfirmDialog, BuildQuitConfirmDialog);
+        Engine.Templates.Register(NextTownDialog, BuildNextTownDialog);
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

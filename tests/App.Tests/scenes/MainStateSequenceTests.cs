@@ -102,6 +102,9 @@ public sealed class MainStateSequenceTests : IDisposable
                 else
                     _game.WaitFor<UIRegionCompleteDialog>();
                 _player.Tap("NextButton");
+                // After the last region the next town is offered; staying goes back to idle.
+                if (last)
+                    _player.Tap("LaterButton");
                 _player.WaitForState(Idle);
                 break;
         }

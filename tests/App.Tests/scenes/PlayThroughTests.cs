@@ -130,7 +130,12 @@ public sealed class PlayThroughTests : IDisposable
 
         int energy = _player.Info.Energy;
         _player.Tap("NextButton");
+        // Next offers the next town; Later stays in the finished town.
+        var offer = _game.WaitFor<UINextTownDialog>();
+        Assert.Contains("Harbour Town", offer.LineText!.Value, StringComparison.Ordinal);
+        _player.Tap("LaterButton");
         _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        Assert.Null(_game.FindActive<UINextTownDialog>());
         Assert.Null(_game.FindActive<UIAllCompleteDialog>());
         Assert.Null(_game.FindActive<UIConstructionListDialog>());
         Assert.Null(_player.CurrentRegion);
@@ -139,22 +144,18 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(energy, _player.Info.Energy);
         Assert.False(_player.IsBadgeShown);
 
-        // With nothing left to build, the construction button says so; the footer stays and no list opens.
+        // BUILD in the finished town offers the next town again, with the footer where it is and no list opening.
         _player.ClearStates();
         var footer = _player.Main.Locator!.GetRequiredService<UIFooterWindowController>().Window!;
         var footerAt = footer.Transform.Position;
         _player.Tap("ConstructionButton");
-        var toast = _player.Main.Locator!.GetRequiredService<UIToastController>().Toast;
-        Assert.Equal((true, MainSceneIdleState.TownFinishedMessage), (toast?.IsShowing, toast?.Message));
-        for (int i = 0; i < 60; i++)
-        {
-            _game.Host.Step();
-            Assert.Equal(footerAt, footer.Transform.Position);
-        }
+        _game.WaitFor<UINextTownDialog>();
+        _player.Tap("LaterButton");
+        _game.Host.RunUntil(() => _game.FindActive<UINextTownDialog>() is null, 300);
+        Assert.Equal(footerAt, footer.Transform.Position);
         Assert.Equal([MainSceneStateMachineStateId.Idle], _player.States);
         Assert.Null(_game.FindActive<UIConstructionListDialog>());
-        Assert.NotNull(_player.FindButton("GotoSpinButton"));
-        _game.Host.RunUntil(() => !toast!.IsShowing, 300);
+        Assert.Equal(1, _player.Repository.CurrentLevel);
 
         _game.Restart();
         _player.StartFromTitle();

@@ -25,6 +25,7 @@ public sealed class MainSceneConstructionSequenceState : MainSceneStateBase
     private readonly ISceneContext _sceneContext;
     private readonly UIRegionCompleteDialogController _regionCompleteDialogController;
     private readonly UIAllCompleteDialogController _allCompleteDialogController;
+    private readonly NextTownTransition _nextTown;
     private MapRegionController? _regionController;
     private Vector2Int _chipPosition;
     private bool _isCompleted;
@@ -33,8 +34,10 @@ public sealed class MainSceneConstructionSequenceState : MainSceneStateBase
     [Inject]
     public MainSceneConstructionSequenceState(UIConstructionProgressPieceController progressPieceController,
         UIConstructionListDialogController constructionListDialogController, MapSystem mapSystem, ISceneContext sceneContext,
-        UIRegionCompleteDialogController regionCompleteDialogController, UIAllCompleteDialogController allCompleteDialogController)
+        UIRegionCompleteDialogController regionCompleteDialogController, UIAllCompleteDialogController allCompleteDialogController,
+        NextTownTransition nextTown)
     {
+        _nextTown = nextTown;
         _progressPieceController = progressPieceController;
         _constructionListDialogController = constructionListDialogController;
         _mapSystem = mapSystem;
@@ -100,6 +103,9 @@ public sealed class MainSceneConstructionSequenceState : MainSceneStateBase
             await _allCompleteDialogController.ShowAsync();
             await WaitNextAsync(_allCompleteDialogController.OnNext, token);
             await Task.WhenAll(_allCompleteDialogController.HideAsync(), _constructionListDialogController.HideAsync());
+            // Going on replaces the scene; staying keeps the finished town, and BUILD offers the next one again.
+            if (await _nextTown.OfferAsync(token))
+                return;
             GetOwnedStateMachine().ToIdle(stayCamera: false);
             return;
         }

@@ -22,14 +22,20 @@ public sealed class MainSceneIdleState : MainSceneStateBase
     private readonly IPlayerInfoRepository _playerInfoRepository;
     private readonly UIToastController _toastController;
     private readonly UIQuitConfirmDialogController _quitController;
+    private readonly NextTownTransition _nextTown;
+    private readonly IPlayerMapProgressRepository _progressRepository;
     private bool _stayCamera;
+    private bool _isArrivalGuideShown;
     private bool _isWaitingProgressPiece;
 
     [Inject]
     public MainSceneIdleState(UIConstructionProgressPieceController progressPieceController, UIFooterWindowController footerWindowController,
         ISceneContext sceneContext, MapSystem mapSystem, CameraSystem cameraSystem, GameConfig gameConfig, IPlayerInfoRepository playerInfoRepository,
-        UIToastController toastController, UIQuitConfirmDialogController quitController)
+        UIToastController toastController, UIQuitConfirmDialogController quitController, NextTownTransition nextTown,
+        IPlayerMapProgressRepository progressRepository)
     {
+        _nextTown = nextTown;
+        _progressRepository = progressRepository;
         _progressPieceController = progressPieceController;
         _footerWindowController = footerWindowController;
         _sceneContext = sceneContext;
@@ -92,6 +98,15 @@ public sealed class MainSceneIdleState : MainSceneStateBase
             ChangeState(MainSceneStateMachineStateId.FirstTutorial);
             return;
         }
+        if (!_isArrivalGuideShown && IsNewTownUntouched())
+        {
+            // A town just reached: the finger on BUILD, once per visit, so the player can still go and spin after.
+            _isArrivalGuideShown = true;
+            await _footerWindowController.ShowConstructionGuideAsync();
+            token.ThrowIfCancellationRequested();
+            Subscriptions.Add(_footerWindowController.OnConstruction.HbSubscribeGuardAsync(_ => OpenConstructionFromGuideAsync()));
+            return;
+        }
         Subscriptions.Add(_footerWindowController.OnOpenSlot.HbSubscribeGuardAsync(_ => OpenSlotAsync()));
         Subscriptions.Add(_footerWindowController.OnConstruction.HbSubscribeGuardAsync(_ => OpenConstructionAsync()));
         var input = _sceneContext.InputDetector;
@@ -125,19 +140,42 @@ public sealed class MainSceneIdleState : MainSceneStateBase
         return Task.CompletedTask;
     }
 
-    /// <summary>The message of BUILD once every building of the town is built.</summary>
+    /// <summary>The message of BUILD once every building of the last town is built.</summary>
     public const string TownFinishedMessage = "Your town is finished: every building is built!";
 
     private async Task OpenConstructionAsync()
     {
-        // A finished town has no list to open: say so, and leave the footer where it is.
+        // A finished town has no list to open: the next town is offered, or, after the last, BUILD says why.
         if (!_mapSystem.TryGetCurrentRegion(out _))
         {
-            _toastController.Show(TownFinishedMessage);
+            // Not awaited: this tap's guard would hold the screen while the offer waits for its answer.
+            if (_nextTown.HasNextTown)
+                KtAsync.StartAsync(_nextTown.OfferAsync(SceneToken));
+            else
+                _toastController.Show(TownFinishedMessage);
             return;
         }
         await _footerWindowController.HideAsync();
         ChangeState(MainSceneStateMachineStateId.ConstructionIdle);
+    }
+
+    private async Task OpenConstructionFromGuideAsync()
+    {
+        await _footerWindowController.HideTutorialGuideAsync();
+        await OpenConstructionAsync();
+    }
+
+    // A later town whose first region has nothing built yet.
+    private bool IsNewTownUntouched()
+    {
+        if (_nextTown.CurrentLevel <= DataRepository.FirstLevel)
+            return false;
+        foreach (var chip in _progressRepository.GetBy(_mapSystem.GetFirstRegion().RegionPosition).Chips)
+        {
+            if (chip.Level > 0)
+                return false;
+        }
+        return true;
     }
 
     private void OnTap(KtInputCommand input)

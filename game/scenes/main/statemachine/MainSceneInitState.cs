@@ -1,3 +1,4 @@
+using App.Data;
 using App.Systems.Cameras;
 using App.Systems.Map;
 using App.Systems.Reel;
@@ -11,8 +12,8 @@ namespace App.Scenes.Main.StateMachine;
 /// <summary>Finishes the scene's start once it is initialised: header, reels, map, camera, traffic; then idle.</summary>
 public sealed class MainSceneInitState : MainSceneStateBase
 {
-    /// <summary>The level the town is loaded from.</summary>
-    public const int DefaultLevel = 1;
+    /// <summary>The level a new player's town is loaded from; a player further on is in the level of their record.</summary>
+    public const int DefaultLevel = DataRepository.FirstLevel;
 
     private readonly ISceneContext _sceneContext;
     private readonly ReelSystem _reelSystem;
@@ -20,11 +21,13 @@ public sealed class MainSceneInitState : MainSceneStateBase
     private readonly CameraSystem _cameraSystem;
     private readonly TrafficSystem _trafficSystem;
     private readonly UIHeaderWindowController _headerWindowController;
+    private readonly DataRepository _repository;
 
     [Inject]
     public MainSceneInitState(ISceneContext sceneContext, ReelSystem reelSystem, MapSystem mapSystem, CameraSystem cameraSystem,
-        TrafficSystem trafficSystem, UIHeaderWindowController headerWindowController)
+        TrafficSystem trafficSystem, UIHeaderWindowController headerWindowController, DataRepository repository)
     {
+        _repository = repository;
         _sceneContext = sceneContext;
         _reelSystem = reelSystem;
         _mapSystem = mapSystem;
@@ -48,7 +51,7 @@ public sealed class MainSceneInitState : MainSceneStateBase
         await EngineTask.WaitUntil(_sceneContext, static c => c.IsInitializedScene, cancellationToken: token);
         await _headerWindowController.ShowAsync();
         await _reelSystem.InitializeOnceAsync();
-        await _mapSystem.InitializeOnceAsync(DefaultLevel);
+        await _mapSystem.InitializeOnceAsync(_repository.CurrentLevel);
         _cameraSystem.InitializeOnce(_mapSystem.GetCameraMovableArea());
         _trafficSystem.InitializeOnce();
         token.ThrowIfCancellationRequested();
