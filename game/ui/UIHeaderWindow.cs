@@ -14,6 +14,7 @@ public sealed class UIHeaderWindow : KtProtoWindow
 
     [SerializeField] private CanvasGroup? _canvasGroup;
     [SerializeField] private UITextCountUpper? _coinText;
+    [SerializeField] private SdfText? _townNameText;
 
     // The count's usual length while a big win counts slower; restored by the next ordinary count.
     private float? _normalCountSeconds;
@@ -22,6 +23,13 @@ public sealed class UIHeaderWindow : KtProtoWindow
     {
         get => _canvasGroup;
         set => _canvasGroup = value;
+    }
+
+    /// <summary>The short name of the town the player is in.</summary>
+    public SdfText? TownNameText
+    {
+        get => _townNameText;
+        set => _townNameText = value;
     }
 
     public UITextCountUpper? CoinText

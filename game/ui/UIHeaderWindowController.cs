@@ -56,6 +56,8 @@ public sealed class UIHeaderWindowController : KtStandardUIController
         var window = KtSceneObjectUtil.Instantiate<UIHeaderWindow>(template, _sceneContext.UIRoot, active: false);
         _window = window;
         window.Configure(_playerInfoRepository.Get(), immediately: true);
+        if (window.TownNameText is { } town)
+            town.Value = App.Systems.Map.MapTowns.NameOf(Math.Max(1, _playerInfoRepository.Get().MapLevel));
         _playerInfoRepository.OnDecCoin.HbSubscribe(OnDecCoin).AddTo(Subscriptions);
         await window.ShowAsync(useGuard: false);
     }

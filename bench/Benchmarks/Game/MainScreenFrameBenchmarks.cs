@@ -54,8 +54,10 @@ public class MainScreenFrameBenchmarks
     public void SetupSpinning()
     {
         StartToIdle();
+        // The traffic keeps running behind the slot machine, so its pools must be at their peak here too.
+        _host!.Step(TrafficWarmUpFrames);
         Footer.OnOpenSlot.Invoke(null!);
-        _host!.RunUntil(IsWaitingForSpin, 600);
+        _host.RunUntil(IsWaitingForSpin, 600);
         // Past the first spins, so pools and the reels' textures are warm.
         for (int i = 0; i < 3; i++)
             SpinOnce();

@@ -182,6 +182,8 @@ public static class GameUITemplates
         var count = textNode.SceneObject.AddComponent<UITextCountUpper>();
         count.Text = text;
         kit.Image(UIKit.Node("CoinIcon", panel, V(0f, 0.5f), V(0.5f, 0.5f), V(0f, 2f), V(104f, 104f)), kit.Sprite("UI/Icons/Coin"), "TextLight");
+        // Which town this is, under the coins.
+        var town = kit.Label(UIKit.Node("TownName", rect, V(0f, 1f), V(0f, 1f), V(84f, -124f), V(330f, 40f)), "", 30f, "TextLight", alignment: SdfTextAlignment.Left);
 
         // The sound settings, in the corner away from the play.
         var gear = kit.Button("SoundSettingsButton", rect, V(1f, 1f), V(-70f, -76f), V(96f, 96f), "ButtonClose");
@@ -190,6 +192,7 @@ public static class GameUITemplates
 
         window.Group = group;
         window.CoinText = count;
+        window.TownNameText = town;
     }
 
     private static void BuildFooterWindow(SceneObject root)

@@ -26,6 +26,7 @@ public sealed class NextTownPlayTests : IDisposable
         _game.Start(beforeEntry: () => GamePlayer.SeedSave(coins: 20_000, completedRegions: 5, stepsLeft: 1, energy: 13));
         _player.StartFromTitle();
         _player.WaitForState(MainSceneStateMachineStateId.Idle);
+        Assert.Equal("Meadow Town", TownInTheHeader());
         _player.Tap("ConstructionButton");
         _player.WaitForState(MainSceneStateMachineStateId.ConstructionIdle);
         Assert.True(_player.TapFirstEnabledChip());
@@ -47,6 +48,7 @@ public sealed class NextTownPlayTests : IDisposable
         Assert.Equal((2, coins, energy), (_player.Repository.CurrentLevel, _player.Info.Coin, _player.Info.Energy));
         Assert.Equal(HarbourLevelBuilder.RegionOrder[0], _player.CurrentRegion);
         Assert.Equal(HarbourLevelBuilder.RegionOrder[0], _player.RegionInTheMiddle);
+        Assert.Equal("Harbour Town", TownInTheHeader());
         // The arrival's guide: the finger on BUILD, and BUILD the button that takes the tap.
         var footer = _player.Main.Locator!.GetRequiredService<UIFooterWindowController>().Window!;
         _game.Host.RunUntil(() => footer is { IsShowingTutorialGuide: true, TutorialFingerImage.Color.a: >= 1f }, 600);
@@ -95,6 +97,9 @@ public sealed class NextTownPlayTests : IDisposable
         Assert.Null(_game.FindActive<UINextTownDialog>());
         Assert.Null(_game.FindActive<UIConstructionListDialog>());
     }
+
+    private string? TownInTheHeader()
+        => _player.Main.Locator!.GetRequiredService<UIHeaderWindowController>().Window?.TownNameText?.Value;
 
     private float CurtainAlpha()
     {
