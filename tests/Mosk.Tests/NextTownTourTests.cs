@@ -36,7 +36,7 @@ public sealed class NextTownTourTests : IDisposable
             Tour(keep);
         });
 
-        foreach (var name in new[] { "next-town-offer", "next-town-curtain", "harbour-arrival" })
+        foreach (var name in new[] { "title-town-reached", "next-town-offer", "next-town-curtain", "harbour-arrival" })
         {
             var image = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, name + ".png")));
             Assert.Equal((540, 960), (image.Width, image.Height));
@@ -64,6 +64,8 @@ public sealed class NextTownTourTests : IDisposable
         GameEntry.Start();
 
         StepUntil(() => KtMainSceneBase.Current is KtBootScene { TitleScreen: { IsUIEnabled: true, StartButton: not null } }, 600);
+        Step(20);
+        backend.SaveScreenshot(Path.Combine(folder, "title-town-reached.png"));
         ((KtBootScene)KtMainSceneBase.Current!).TitleScreen!.StartButton!.OnTouchUpInside.Invoke();
         StepUntil(() => KtMainSceneBase.Current is MainScene { IsInitialized: true }, 600);
         var scene = (MainScene)KtMainSceneBase.Current!;

@@ -51,6 +51,8 @@ public static partial class BootTemplates
         Kit.Label("Subtitle", root.Transform, new Vector2(0f, 200f), new Vector2(700f, 60f), "Slot & Town", 44, TextAnchor.MiddleCenter, BootPalette.White);
 
         screen.StartButton = Kit.PrimaryButton("Start", root.Transform, new Vector2(0f, -250f), "START", 480f);
+        var town = Kit.Label("TownReached", root.Transform, new Vector2(0f, -360f), new Vector2(700f, 50f), string.Empty, 32, TextAnchor.MiddleCenter, BootPalette.White);
+        root.AddComponent<TitleTownLabel>().Text = town;
         var settings = Kit.Button("Settings", root.Transform, new Vector2(230f, 590f), new Vector2(240f, 84f), "Settings", BootPalette.Secondary, BootPalette.SecondaryShade, BootPalette.White, 32);
         screen.SettingsButton = settings;
 

@@ -64,6 +64,8 @@ public sealed class NextTownPlayTests : IDisposable
         Assert.False(footer.IsShowingTutorialGuide);
 
         _game.Restart();
+        // The title names the town reached.
+        _game.Host.RunUntil(() => TitleTown() == App.Scenes.Boot.TitleTownLabel.Line(2), 1200);
         _player.StartFromTitle();
         _player.WaitForState(MainSceneStateMachineStateId.Idle);
         Assert.Equal(2, _player.Repository.CurrentLevel);
@@ -100,6 +102,19 @@ public sealed class NextTownPlayTests : IDisposable
 
     private string? TownInTheHeader()
         => _player.Main.Locator!.GetRequiredService<UIHeaderWindowController>().Window?.TownNameText?.Value;
+
+    private string? TitleTown()
+    {
+        foreach (var root in _game.Host.Scene.GetRootSceneObjects())
+        {
+            foreach (var text in root.GetComponentsInChildren<Engine.UI.Text>())
+            {
+                if (text.SceneObject.Name == "TownReached" && text.IsActiveAndEnabled)
+                    return text.Value;
+            }
+        }
+        return null;
+    }
 
     private float CurtainAlpha()
     {
