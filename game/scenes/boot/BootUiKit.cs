@@ -135,8 +135,9 @@ internal sealed class BootUiKit
         Place(obj, parent, centre, size);
         var hit = obj.AddComponent<Image>();
         hit.Color = BootPalette.Clear;
-        Label("Label", obj.Transform, Vector2.Zero, size, text, 30, TextAnchor.MiddleCenter, BootPalette.Link);
-        float lineWidth = Math.Min(size.x - 20f, text.Length * 15f + 20f);
+        var label = Label("Label", obj.Transform, Vector2.Zero, size, text, 30, TextAnchor.MiddleCenter, BootPalette.Link);
+        // Measured, so the line runs under the words and not past them.
+        float lineWidth = Math.Min(size.x - 20f, label.PreferredWidth + 4f);
         Block("Underline", obj.Transform, new Vector2(0f, -19f), new Vector2(lineWidth, 2f), BootPalette.Link);
         return Finish(obj, null);
     }

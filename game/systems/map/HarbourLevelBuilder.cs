@@ -88,44 +88,11 @@ public static class HarbourLevelBuilder
     }
 
     private static MapChip BuildChip(Transform parent, MapRegion region, Vector2Int regionPosition, Vector2Int chipPosition, int unlockOrder)
-    {
-        var local = MapLevelBuilder.ChipCenter(regionPosition, chipPosition) - MapLevelBuilder.RegionCenter(regionPosition);
-        var node = MapArt.Node($"Chip_{chipPosition.x}_{chipPosition.y}", parent, local);
-        var chip = node.AddComponent<MapChip>();
-        chip.ChipPosition = chipPosition;
-        chip.Parent = region;
-        chip.Id = $"R{regionPosition.x}{regionPosition.y}C{chipPosition.x}{chipPosition.y}";
-        bool isLotteryMachine = regionPosition == RegionOrder[0] && chipPosition == MapLevelBuilder.LotteryMachineChip;
-        chip.IsLotteryMachine = isLotteryMachine;
-
-        var ground = MapArt.Box("Ground", node.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(22f, 0.3f, 22f), MapArt.Material(HarbourPalette.Plot(unlockOrder)));
-        chip.GroundRenderer = ground.GetComponent<MeshRenderer>();
-        chip.GroundFilter = ground.GetComponent<MeshFilter>();
-
-        var road = MapArt.Node("Road", node.Transform, new Vector3(0f, 0.3f, 0f));
-        HarbourBuildings.Lamp(road.Transform, new Vector3(-9f, 0f, -9f));
-        MapBuildings.Tree(road.Transform, new Vector3(8.5f, 0f, 8.5f), 0.7f);
-        chip.RoadRoot = road.Transform;
-
-        var building = MapArt.Node("Building", node.Transform, new Vector3(0f, 0.3f, 0f));
-        chip.BuildingRoot = building.Transform;
-        int variant = MapLevelBuilder.BuildingVariant(unlockOrder, chipPosition);
-        if (isLotteryMachine)
+        => MapLevelBuilder.BuildChip(parent, region, regionPosition, chipPosition, unlockOrder, RegionOrder[0], HarbourPalette.Plot(unlockOrder), static road =>
         {
-            MapBuildings.SlotMachineHall(building.Transform);
-        }
-        else
-        {
-            chip.BuildingLevels =
-            [
-                HarbourBuildings.Stage(1, building.Transform, variant).Transform,
-                HarbourBuildings.Stage(2, building.Transform, variant).Transform,
-                HarbourBuildings.Stage(3, building.Transform, variant).Transform,
-                HarbourBuildings.Stage(4, building.Transform, variant).Transform,
-            ];
-        }
-        return chip;
-    }
+            HarbourBuildings.Lamp(road, new Vector3(-9f, 0f, -9f));
+            MapBuildings.Tree(road, new Vector3(8.5f, 0f, 8.5f), 0.7f);
+        }, HarbourBuildings.Stage);
 
     // The stone quay along the town's south edge, a pier with a lighthouse at its head, and boats at anchor.
     private static void BuildWaterfront(Transform parent)

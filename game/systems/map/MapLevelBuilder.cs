@@ -101,6 +101,19 @@ public static class MapLevelBuilder
     public static int BuildingVariant(int unlockOrder, Vector2Int chipPosition) => (unlockOrder * 4) + (chipPosition.x * 2) + chipPosition.y;
 
     private static MapChip BuildChip(Transform parent, MapRegion region, Vector2Int regionPosition, Vector2Int chipPosition, int unlockOrder)
+        => BuildChip(parent, region, regionPosition, chipPosition, unlockOrder, RegionOrder[0], MapPalette.Plot(unlockOrder), static road =>
+        {
+            MapBuildings.Tree(road, new Vector3(-8.5f, 0f, -8.5f), 1f);
+            MapBuildings.Tree(road, new Vector3(8.5f, 0f, 8.5f), 0.8f);
+        }, MapBuildings.Stage);
+
+    /// <summary>
+    /// A chip of a town: its plot of <paramref name="plot"/> colour, what stands by its road, and one building stage
+    /// per construction level from <paramref name="stage"/> (level, parent, variant), or the slot-machine hall on the
+    /// slot chip of the town's <paramref name="firstRegion"/>.
+    /// </summary>
+    internal static MapChip BuildChip(Transform parent, MapRegion region, Vector2Int regionPosition, Vector2Int chipPosition, int unlockOrder,
+        Vector2Int firstRegion, Color plot, Action<Transform> decorateRoad, Func<int, Transform, int, SceneObject> stage)
     {
         var local = ChipCenter(regionPosition, chipPosition) - RegionCenter(regionPosition);
         var node = MapArt.Node($"Chip_{chipPosition.x}_{chipPosition.y}", parent, local);
@@ -108,16 +121,15 @@ public static class MapLevelBuilder
         chip.ChipPosition = chipPosition;
         chip.Parent = region;
         chip.Id = $"R{regionPosition.x}{regionPosition.y}C{chipPosition.x}{chipPosition.y}";
-        bool isLotteryMachine = regionPosition == RegionOrder[0] && chipPosition == LotteryMachineChip;
+        bool isLotteryMachine = regionPosition == firstRegion && chipPosition == LotteryMachineChip;
         chip.IsLotteryMachine = isLotteryMachine;
 
-        var ground = MapArt.Box("Ground", node.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(22f, 0.3f, 22f), MapArt.Material(MapPalette.Plot(unlockOrder)));
+        var ground = MapArt.Box("Ground", node.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(22f, 0.3f, 22f), MapArt.Material(plot));
         chip.GroundRenderer = ground.GetComponent<MeshRenderer>();
         chip.GroundFilter = ground.GetComponent<MeshFilter>();
 
         var road = MapArt.Node("Road", node.Transform, new Vector3(0f, 0.3f, 0f));
-        MapBuildings.Tree(road.Transform, new Vector3(-8.5f, 0f, -8.5f), 1f);
-        MapBuildings.Tree(road.Transform, new Vector3(8.5f, 0f, 8.5f), 0.8f);
+        decorateRoad(road.Transform);
         chip.RoadRoot = road.Transform;
 
         var building = MapArt.Node("Building", node.Transform, new Vector3(0f, 0.3f, 0f));
@@ -131,10 +143,10 @@ public static class MapLevelBuilder
         {
             chip.BuildingLevels =
             [
-                MapBuildings.Stage(1, building.Transform, variant).Transform,
-                MapBuildings.Stage(2, building.Transform, variant).Transform,
-                MapBuildings.Stage(3, building.Transform, variant).Transform,
-                MapBuildings.Stage(4, building.Transform, variant).Transform,
+                stage(1, building.Transform, variant).Transform,
+                stage(2, building.Transform, variant).Transform,
+                stage(3, building.Transform, variant).Transform,
+                stage(4, building.Transform, variant).Transform,
             ];
         }
         return chip;

@@ -2,6 +2,7 @@ using App.Scenes.Boot;
 using Brask.Core;
 using Engine;
 using Engine.Hosting;
+using Engine.UI;
 
 namespace App.Tests.Scenes;
 
@@ -53,6 +54,21 @@ public sealed class PrivacyDialogLayoutTests : IDisposable
                 continue;
             Assert.True(shownLater.Any(s => s.Bounds.YMax > gapBottom && s.Bounds.YMin < gapTop),
                 $"An empty band of {gapTop - gapBottom} above {rows[i].Name}, where nothing is ever shown.");
+        }
+    }
+
+    [Theory, MemberData(nameof(Dialogs))]
+    public void EachLinksUnderline_RunsUnderItsWordsOnly(string template)
+    {
+        BootTemplates.Register();
+        var dialog = EngineObject.Instantiate(Templates.Get(template));
+        var underlines = dialog.GetComponentsInChildren<RectTransform>(includeInactive: true).Where(r => r.SceneObject.Name == "Underline").ToArray();
+        Assert.NotEmpty(underlines);
+        foreach (var underline in underlines)
+        {
+            var label = underline.Parent!.SceneObject.GetComponentsInChildren<Text>(includeInactive: true).Single();
+            float width = underline.SizeDelta.x;
+            Assert.InRange(width, label.PreferredWidth, label.PreferredWidth + 10f);
         }
     }
 
