@@ -4,10 +4,6 @@ using App.Scenes.Main;
 using App.Scenes.Main.StateMachine;
 using App.UI;
 using Brask.Core;
-using Engine;
-using Engine.Hosting;
-using Engine.Imaging;
-using Engine.Raylib;
 using Orvel.DependencyInjection;
 
 namespace Mosk.Tests;
@@ -38,23 +34,14 @@ public sealed class BigWinScreenshotTests : IDisposable
             Play(keep);
         });
 
-        foreach (var name in new[] { "big-win", "hard-to-get", "last-row" })
-        {
-            var image = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, name + ".png")));
-            Assert.Equal((540, 960), (image.Width, image.Height));
-        }
+        ScreenshotPixels.AssertWindowShots(folder, new[] { "big-win", "hard-to-get", "last-row" });
     }
 
     private void Play(string folder)
     {
-        GameProcessState.Reset();
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir.Path, "data"), Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
-        using var backend = new RaylibBackend(options);
-        using var host = new EngineHost(backend, options);
-        _run.Host = host;
-        KeyValueStore.OpenShared(Application.PersistentDataPath);
-        KtCommonPlayerStorage.CountryCode = "JP";
-        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
+        using var game = _run.OpenConsentedPlayer(Path.Combine(_dir.Path, "data"));
+        var backend = game.Backend;
+        var host = game.Host;
         KtPlayerStorage.Set(DataRepository.InfoKey, new PlayerInfoEntity
         {
             Coin = 0,

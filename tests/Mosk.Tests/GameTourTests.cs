@@ -5,10 +5,7 @@ using App.Scenes.Main;
 using App.Scenes.Main.StateMachine;
 using App.UI;
 using Brask.Core;
-using Engine;
-using Engine.Hosting;
 using Engine.Imaging;
-using Engine.Raylib;
 using Orvel.DependencyInjection;
 
 namespace Mosk.Tests;
@@ -48,15 +45,10 @@ public sealed class GameTourTests : IDisposable
     private void Tour(string folder)
     {
         // Another in-process run may have launched the services of its own boot.
-        GameProcessState.Reset();
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
-        using var backend = new RaylibBackend(options);
-        using var host = new EngineHost(backend, options);
-        _run.Host = host;
+        using var game = _run.OpenConsentedPlayer(Path.Combine(_dir, "data"));
+        var backend = game.Backend;
+        var host = game.Host;
         // A second start: the consent is stored, and the player has the coins of a few good spins.
-        KeyValueStore.OpenShared(Application.PersistentDataPath);
-        KtCommonPlayerStorage.CountryCode = "JP";
-        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
         KtPlayerStorage.Set(DataRepository.InfoKey, new PlayerInfoEntity { Coin = 10000, Energy = AppDef.Common.MaxEnergy });
         KtPlayerStorage.Save();
         GameEntry.Start();

@@ -5,10 +5,6 @@ using App.Scenes.Main.StateMachine;
 using App.Systems.Map;
 using App.UI;
 using Brask.Core;
-using Engine;
-using Engine.Hosting;
-using Engine.Imaging;
-using Engine.Raylib;
 using Orvel.DependencyInjection;
 
 namespace Mosk.Tests;
@@ -36,24 +32,15 @@ public sealed class NextTownTourTests : IDisposable
             Tour(keep);
         });
 
-        foreach (var name in new[] { "title-town-reached", "next-town-offer", "next-town-curtain", "harbour-arrival" })
-        {
-            var image = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, name + ".png")));
-            Assert.Equal((540, 960), (image.Width, image.Height));
-        }
+        ScreenshotPixels.AssertWindowShots(folder, new[] { "title-town-reached", "next-town-offer", "next-town-curtain", "harbour-arrival" });
     }
 
     private void Tour(string folder)
     {
-        GameProcessState.Reset();
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
-        using var backend = new RaylibBackend(options);
-        using var host = new EngineHost(backend, options);
-        _run.Host = host;
+        using var game = _run.OpenConsentedPlayer(Path.Combine(_dir, "data"));
+        var backend = game.Backend;
+        var host = game.Host;
         // A returning player whose first town is finished.
-        KeyValueStore.OpenShared(Application.PersistentDataPath);
-        KtCommonPlayerStorage.CountryCode = "JP";
-        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
         var repository = new DataRepository();
         repository.Load();
         repository.SetTutorialConfirmed();

@@ -5,6 +5,16 @@ namespace Mosk.Tests;
 /// <summary>Checks of a screenshot's pixels: a colour at a point, and the dark (text) pixels in a band.</summary>
 internal static class ScreenshotPixels
 {
+    /// <summary>Each named picture was written in <paramref name="folder"/> at the window's size.</summary>
+    public static void AssertWindowShots(string folder, IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            var image = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, name + ".png")));
+            Assert.Equal((540, 960), (image.Width, image.Height));
+        }
+    }
+
     public static void AssertColour(PngImage image, int x, int y, (int R, int G, int B) expected, string what)
     {
         int i = (y * image.Width + x) * 4;

@@ -5,9 +5,6 @@ using App.Scenes.Main.StateMachine;
 using App.UI;
 using Brask.Core;
 using Engine;
-using Engine.Hosting;
-using Engine.Imaging;
-using Engine.Raylib;
 using Orvel.DependencyInjection;
 
 namespace Mosk.Tests;
@@ -33,23 +30,14 @@ public sealed class TownHudScreenshotTests : IDisposable
         string folder = _dir.Path;
         await WindowedGameRun.InWindowAsync(_dir.Path, f => Play(folder = f));
 
-        foreach (var name in s_shots)
-        {
-            var image = PngDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, name + ".png")));
-            Assert.Equal((540, 960), (image.Width, image.Height));
-        }
+        ScreenshotPixels.AssertWindowShots(folder, s_shots);
     }
 
     private void Play(string folder)
     {
-        GameProcessState.Reset();
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
-        using var backend = new RaylibBackend(options);
-        using var host = new EngineHost(backend, options);
-        _run.Host = host;
-        KeyValueStore.OpenShared(Application.PersistentDataPath);
-        KtCommonPlayerStorage.CountryCode = "JP";
-        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
+        using var game = _run.OpenConsentedPlayer(Path.Combine(_dir, "data"));
+        var backend = game.Backend;
+        var host = game.Host;
         // A returning player: the first area done, the second one's plots at levels 0 to 3, no energy left.
         var seed = new DataRepository();
         seed.Load();

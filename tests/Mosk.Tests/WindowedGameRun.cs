@@ -1,4 +1,7 @@
+using Brask.Core;
+using Engine;
 using Engine.Hosting;
+using Engine.Raylib;
 
 namespace Mosk.Tests;
 
@@ -34,6 +37,31 @@ internal sealed class WindowedGameRun
     {
         get => _host ?? throw new InvalidOperationException("Set the run's host first.");
         set => _host = value;
+    }
+
+    /// <summary>
+    /// Opens the window back end and a host on <paramref name="dataDirectory"/> for a player who has given consent in
+    /// Japan, stepped at 30 frames a second, and makes it the host this run steps.
+    /// </summary>
+    public WindowedGame OpenConsentedPlayer(string dataDirectory)
+    {
+        GameProcessState.Reset();
+        var options = new EngineHostOptions { DataDirectory = dataDirectory, Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
+        var backend = new RaylibBackend(options);
+        try
+        {
+            var game = new WindowedGame(backend, new EngineHost(backend, options));
+            Host = game.Host;
+            KeyValueStore.OpenShared(Application.PersistentDataPath);
+            KtCommonPlayerStorage.CountryCode = "JP";
+            KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
+            return game;
+        }
+        catch
+        {
+            backend.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The first active and enabled <typeparamref name="T"/> in the active scene, or null.</summary>
