@@ -113,16 +113,23 @@ public sealed class ZuUIDialogHandlerTests
         Assert.Same(high, stage.Handler.__GetTopDialogTargetForFramework());
     }
 
-    [Fact]
-    public void Close_OfALayerWithTwoDialogs_AwaitsTheTopsClose_AndHandsTheLowerHideToTheAsyncHandler()
+    // Two shown dialogs on layer 0, hides handed over recorded.
+    private static (RecordingAsyncHandler Async, RecordingDialog Lower, RecordingDialog Upper) TwoOnOneLayer(DialogStage stage)
     {
-        using var stage = new DialogStage();
         var async = new RecordingAsyncHandler();
         ZuUI.AsyncHandler = async;
         var lower = stage.Dialog("Lower", 0);
         var upper = stage.Dialog("Upper", 0);
         stage.Finish(stage.Handler.Enter(lower));
         stage.Finish(stage.Handler.Enter(upper));
+        return (async, lower, upper);
+    }
+
+    [Fact]
+    public void Close_OfALayerWithTwoDialogs_AwaitsTheTopsClose_AndHandsTheLowerHideToTheAsyncHandler()
+    {
+        using var stage = new DialogStage();
+        var (async, lower, upper) = TwoOnOneLayer(stage);
         var gate = new TaskCompletionSource();
         lower.HideGate = gate;
 
@@ -142,12 +149,7 @@ public sealed class ZuUIDialogHandlerTests
     public void AnExitThatFailsAfterTheJudgementStartedHides_StillHandsThemToTheAsyncHandler()
     {
         using var stage = new DialogStage();
-        var async = new RecordingAsyncHandler();
-        ZuUI.AsyncHandler = async;
-        var lower = stage.Dialog("Lower", 0);
-        var upper = stage.Dialog("Upper", 0);
-        stage.Finish(stage.Handler.Enter(lower));
-        stage.Finish(stage.Handler.Enter(upper));
+        var (async, lower, upper) = TwoOnOneLayer(stage);
         lower.HideGate = new TaskCompletionSource();
         upper.HideJudgedFailure = new InvalidOperationException("judged hook broke");
 
