@@ -38,7 +38,20 @@ internal static class Program
             MaxFrames = options.Frames,
             UncappedFrameRate = options.IsUncapped,
         };
+        // First, so that the compiling it plays ahead overlaps the window's opening.
+        var profile = StartupProfile.Start(options.DataDirectory ?? Application.DefaultDataFolder(hostOptions.ProductName));
+        try
+        {
+            return Run(options, hostOptions, profile);
+        }
+        finally
+        {
+            profile?.Keep();
+        }
+    }
 
+    private static int Run(DesktopOptions options, EngineHostOptions hostOptions, StartupProfile? profile)
+    {
         IEngineBackend backend;
         if (options.IsHeadless)
         {
@@ -59,10 +72,10 @@ internal static class Program
         }
 
         using (backend)
-            return Run(backend, hostOptions, options.ScreenshotPath, options.IsMuted);
+            return Run(backend, hostOptions, options.ScreenshotPath, options.IsMuted, profile);
     }
 
-    private static int Run(IEngineBackend backend, EngineHostOptions hostOptions, string? screenshotPath, bool muted)
+    private static int Run(IEngineBackend backend, EngineHostOptions hostOptions, string? screenshotPath, bool muted, StartupProfile? profile)
     {
         using var host = new EngineHost(backend, hostOptions);
         try
@@ -82,6 +95,8 @@ internal static class Program
             try
             {
                 host.Step();
+                if (host.FrameCount == StartupProfile.RecordedFrames)
+                    profile?.Keep();
             }
             // The frame boundary is the one place that catches everything: log the frame, exit non-zero.
             catch (Exception e)
