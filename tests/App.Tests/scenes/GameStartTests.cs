@@ -76,6 +76,27 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstFrame_WaitsForNoService_AndTheTitleStillComesByTheSplashsOwnDelay()
+    {
+        _game.Start();
+
+        _game.Host.Step();
+        Assert.NotNull(_game.FindActive<KtBootScene>());
+        Assert.False(Bootstrap.IsLaunched, "the services started inside the first frame, which then waits for them");
+        _game.Host.Step();
+        Assert.True(Bootstrap.IsLaunched);
+
+        // The title shows once the delay before the splash, counted from the first frame, has passed.
+        int frame = 2;
+        while (_game.FindActive<KtStandardTitleScreen>() is null && frame < 120)
+        {
+            _game.Host.Step();
+            frame++;
+        }
+        Assert.Equal(1 + (int)Math.Round(KtBootScene.DelayBeforeSplash.TotalSeconds * 60), frame);
+    }
+
+    [Fact]
     public void SecondStart_WithAStoredConsent_GoesStraightToTheTitle()
     {
         _game.Start(beforeEntry: () => StoreConsent(version: 1));
@@ -176,6 +197,28 @@ public sealed class GameStartTests : IDisposable
 
         _game.Host.RunUntil(() => title.IsUIEnabled, 60);
         Assert.False(dialog.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnOptOutFromTheSettings_TakesTheForgottenDeviceIdOffTheTitle_AsTheNextStartShowsIt()
+    {
+        _game.Start(beforeEntry: () => StoreConsent(version: 1));
+        var title = WaitForTouchableTitle();
+        _game.Host.RunUntil(() => title.AdjustIdText.GetText().Length > 0 && title.FirebaseIdText.GetText().Length > 0, 600);
+        string analyticsId = title.FirebaseIdText.GetText();
+
+        _game.Tap(title.SettingsButton!);
+        var dialog = _game.WaitFor<KtStandardOptOutDialog>();
+        _game.Tap(dialog.ConfirmButton!);
+        _game.Host.RunUntil(() => dialog.SuccessRoot!.ActiveSelf, 60);
+        _game.Tap(dialog.CloseButton!);
+
+        _game.Host.RunUntil(() => title.IsUIEnabled && title.AdjustIdText.GetText().Length == 0, 120);
+        Assert.Equal(analyticsId, title.FirebaseIdText.GetText());
+        _game.Restart();
+        var next = WaitForTouchableTitle();
+        _game.Host.RunUntil(() => next.FirebaseIdText.GetText().Length > 0, 600);
+        Assert.Equal((analyticsId, string.Empty), (next.FirebaseIdText.GetText(), next.AdjustIdText.GetText()));
     }
 
     [Fact]
