@@ -36,6 +36,8 @@ internal static class Program
             DataDirectory = options.DataDirectory,
             Country = options.Country,
             MaxFrames = options.Frames,
+            // A captured frame must not depend on how busy the machine is: time moves one fixed step a frame.
+            SteppedFrameSeconds = options.ScreenshotPath is null ? null : 1.0 / 60.0,
             UncappedFrameRate = options.IsUncapped,
         };
 

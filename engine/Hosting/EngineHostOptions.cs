@@ -25,7 +25,8 @@ public sealed class EngineHostOptions
 
     /// <summary>
     /// When set, every frame lasts exactly this many seconds and the clock is frame count times it. Null measures
-    /// real time, except on a headless back end, which then steps 1/60 s per frame.
+    /// real time, except on a headless back end, which then steps 1/60 s per frame. A stepped window presents as soon
+    /// as it has drawn, as with <see cref="UncappedFrameRate"/>: no frame waits for the wall clock.
     /// </summary>
     public double? SteppedFrameSeconds { get; init; }
 

@@ -37,7 +37,8 @@ public sealed class RaylibBackend : IEngineBackend
         try
         {
             RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-            _uncapped = options.UncappedFrameRate;
+            // A stepped clock does not follow the wall clock, so waiting for it between frames only adds time.
+            _uncapped = options.UncappedFrameRate || options.SteppedFrameSeconds is not null;
             if (!_uncapped)
                 RaylibApi.SetConfigFlags(ConfigFlags.VSyncHint);
             RaylibApi.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);

@@ -15,7 +15,7 @@ internal static class PlayerRecordReader
 
     /// <summary>The stored record, or null when the storage has none (the first run).</summary>
     /// <exception cref="InvalidDataException">The entry is not a readable record, or <paramref name="validate"/> refuses it.</exception>
-    public static T? Read<T>(KtPlayerStorageKey<T> key, Action<T>? validate = null)
+    public static T? Read<T>(KtPlayerStorageKey<T> key, Action<IKtPlayerStorageKey, T>? validate = null)
         where T : class
     {
         if (!KtPlayerStorage.HasKey(key))
@@ -34,7 +34,7 @@ internal static class PlayerRecordReader
         }
         if (value is null)
             throw Corrupt(key, "the entry is empty");
-        validate?.Invoke(value);
+        validate?.Invoke(key, value);
         return value;
     }
 
@@ -43,7 +43,7 @@ internal static class PlayerRecordReader
     /// (start anew). Either way the unreadable entry is kept aside first and the repair is described in
     /// <paramref name="repair"/>; the caller saves the record it ends up with.
     /// </summary>
-    public static T? ReadOrRecover<T>(KtPlayerStorageKey<T> key, Action<T>? validate, out SaveRepair? repair)
+    public static T? ReadOrRecover<T>(KtPlayerStorageKey<T> key, Action<IKtPlayerStorageKey, T>? validate, out SaveRepair? repair)
         where T : class
     {
         repair = null;
@@ -72,11 +72,10 @@ internal static class PlayerRecordReader
         }
     }
 
-    /// <summary>Checks that a progress record has every list it needs.</summary>
-    /// <exception cref="InvalidDataException">A list or list element is missing.</exception>
-    public static void Validate(PlayerMapProgressRootEntity progress)
+    /// <summary>Checks that a progress record, read under <paramref name="key"/>, has every list it needs.</summary>
+    /// <exception cref="InvalidDataException">A list or list element is missing (the message names <paramref name="key"/>).</exception>
+    public static void Validate(IKtPlayerStorageKey key, PlayerMapProgressRootEntity progress)
     {
-        var key = DataRepository.ProgressKey;
         if (progress.Regions is null)
             throw Corrupt(key, "\"Regions\" is missing");
         for (int i = 0; i < progress.Regions.Count; i++)
@@ -94,7 +93,7 @@ internal static class PlayerRecordReader
         }
     }
 
-    private static T? ReadPrevious<T>(KtPlayerStorageKey<T> key, Action<T>? validate)
+    private static T? ReadPrevious<T>(KtPlayerStorageKey<T> key, Action<IKtPlayerStorageKey, T>? validate)
         where T : class
     {
         if (!KeyValueStore.Shared.TryGetPreviousString(key.Key, out var text))
@@ -104,7 +103,7 @@ internal static class PlayerRecordReader
             var value = JsonUtility.FromJson<T>(text);
             if (value is null)
                 return null;
-            validate?.Invoke(value);
+            validate?.Invoke(key, value);
             return value;
         }
         catch (Exception e) when (e is ArgumentException or InvalidDataException)

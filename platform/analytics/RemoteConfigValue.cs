@@ -22,8 +22,8 @@ public readonly struct RemoteConfigValue
     /// <summary>The value as text; empty for the default value.</summary>
     public string StringValue => _text ?? string.Empty;
 
-    /// <summary>The value as a whole number; a fractional number is cut toward zero.</summary>
-    /// <exception cref="FormatException">The text is no number or lies outside the 64-bit range.</exception>
+    /// <summary>The value as a whole number; one written as a real number ("3.0", "1e3") is read when it is whole.</summary>
+    /// <exception cref="FormatException">The text is no number, has a fraction, or lies outside the 64-bit range.</exception>
     public long LongValue
     {
         get
@@ -32,7 +32,8 @@ public readonly struct RemoteConfigValue
             if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value))
                 return value;
             if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
-                && double.IsFinite(number) && number >= long.MinValue && number < 9.2233720368547758E18)
+                && double.IsFinite(number) && number == Math.Truncate(number)
+                && number >= long.MinValue && number < 9.2233720368547758E18)
                 return (long)number;
             throw new FormatException($"The remote-config value \"{text}\" is not a 64-bit whole number.");
         }

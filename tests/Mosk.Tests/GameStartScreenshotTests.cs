@@ -8,7 +8,7 @@ using static Mosk.Tests.ScreenshotPixels;
 
 namespace Mosk.Tests;
 
-// Runs alone: a test that sets the process's DISPLAY while it runs would otherwise hand this one its display.
+// With the other in-process windows: the country dialog's test runs the game in this process.
 [Collection(SerialWindowCollection.Name)]
 public sealed class GameStartScreenshotTests : IDisposable
 {

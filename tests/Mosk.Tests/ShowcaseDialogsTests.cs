@@ -7,7 +7,7 @@ using ZuUISystem;
 namespace Mosk.Tests;
 
 /// <summary>The dialog stack of the UI system in the showcase: three dialogs stacked over a faded background.</summary>
-// Alone: the headless test runs an engine host in this process, and only one may run at a time.
+// With the in-process windows: the headless test runs an engine host in this process, and only one may run at a time.
 [Collection(SerialWindowCollection.Name)]
 public sealed class ShowcaseDialogsTests : IDisposable
 {

@@ -13,6 +13,7 @@ using Engine.Raylib;
 namespace Mosk.Tests;
 
 /// <summary>Each town drawn by the window back end under the game's camera, with cars on its roads.</summary>
+[Collection(SerialWindowCollection.Name)]
 public sealed class TownScreenshotTests : IDisposable
 {
     private readonly TempFolder _dir = new("town-screenshot-tests");

@@ -1,8 +1,9 @@
 namespace Mosk.Tests;
 
 /// <summary>
-/// A test that opens a real window: on the display in DISPLAY, else under Xvfb. Skipped when neither is there,
-/// except in CI (CI=true), where it runs and fails, so a machine without the windowed check never passes silently.
+/// A test that opens a real window: under an Xvfb of its own, else on the display in DISPLAY. Skipped when neither is
+/// there, except in CI (CI=true), where it runs and fails, so a machine without the windowed check never passes
+/// silently.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowedFactAttribute : FactAttribute

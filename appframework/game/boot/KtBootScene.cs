@@ -312,7 +312,10 @@ public partial class KtBootScene : KtBootSceneBase
 
     private void OnOptOutClosed()
     {
-        if (EngineObject.Exists(_titleScreen))
-            _titleScreen!.ChangeUIEnabled(true);
+        if (!EngineObject.Exists(_titleScreen))
+            return;
+        _titleScreen!.ChangeUIEnabled(true);
+        // An opt-out forgets the device id (an opt-in may make a new one): the title must not show the old one.
+        KtAsyncManager.GetOrCreateInstance().StartAsync(UpdateTitleInfo());
     }
 }

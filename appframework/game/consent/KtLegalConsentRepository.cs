@@ -32,7 +32,7 @@ public sealed class KtLegalConsentRepository : IKtLegalConsentRepository
     /// <summary>
     /// The published version; <see cref="DefaultPrivacyPolicyVersion"/> until a fetch succeeded. A value beyond 32
     /// bits is clamped, never wrapped into a small or negative one. A value that is no 64-bit whole number (a text,
-    /// a boolean, an object, 1e20) is ignored with a warning, as if none were published.
+    /// a boolean, an object, a fraction, 1e20) is ignored with a warning, as if none were published.
     /// </summary>
     public int GetRemotePrivacyPolicyVersion()
     {

@@ -72,6 +72,33 @@ public sealed class TownLevelsTests : IDisposable
         Assert.Equal(0, again.GetStageNumber(new Vector2Int(1, 0)));
     }
 
+    public static TheoryData<string> DamagedSecondTowns => new()
+    {
+        """{"Regions": null}""",                       // refused by the progress check
+        """{"Regions": [{"Chips": [null]}]}""",
+        "{\"Regions\": [{\"Chips\"",                 // cut off mid-write
+    };
+
+    [Theory, MemberData(nameof(DamagedSecondTowns))]
+    public void ADamagedSecondTown_IsReportedUnderItsOwnKey(string damaged)
+    {
+        var repository = _fixture.Load();
+        repository.MoveToLevel(2);
+        var store = _fixture.ReadFile();
+        store.SetString(DataRepository.ProgressKeyOf(2).Key, damaged);
+        store.Save();
+        File.Delete(store.PreviousFilePath);
+        _fixture.Restart();
+        SaveRepairs.Begin(KeyValueStore.Shared);
+
+        _fixture.Load();
+
+        var repair = Assert.Single(SaveRepairs.Records);
+        Assert.Equal(("Mosk/Progress_2", "Mosk/Progress_2.unreadable"), (repair.Key, repair.KeptUnder));
+        Assert.Contains("'Mosk/Progress_2'", repair.Problem, StringComparison.Ordinal);
+        Assert.DoesNotContain("'Mosk/Progress'", repair.Problem, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string> OldOrUnsoundLevels => new()
     {
         // A record from before towns: no level at all.

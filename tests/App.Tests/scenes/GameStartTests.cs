@@ -179,6 +179,28 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void AnOptOutFromTheSettings_TakesTheForgottenDeviceIdOffTheTitle_AsTheNextStartShowsIt()
+    {
+        _game.Start(beforeEntry: () => StoreConsent(version: 1));
+        var title = WaitForTouchableTitle();
+        _game.Host.RunUntil(() => title.AdjustIdText.GetText().Length > 0 && title.FirebaseIdText.GetText().Length > 0, 600);
+        string analyticsId = title.FirebaseIdText.GetText();
+
+        _game.Tap(title.SettingsButton!);
+        var dialog = _game.WaitFor<KtStandardOptOutDialog>();
+        _game.Tap(dialog.ConfirmButton!);
+        _game.Host.RunUntil(() => dialog.SuccessRoot!.ActiveSelf, 60);
+        _game.Tap(dialog.CloseButton!);
+
+        _game.Host.RunUntil(() => title.IsUIEnabled && title.AdjustIdText.GetText().Length == 0, 120);
+        Assert.Equal(analyticsId, title.FirebaseIdText.GetText());
+        _game.Restart();
+        var next = WaitForTouchableTitle();
+        _game.Host.RunUntil(() => next.FirebaseIdText.GetText().Length > 0, 600);
+        Assert.Equal((analyticsId, string.Empty), (next.FirebaseIdText.GetText(), next.AdjustIdText.GetText()));
+    }
+
+    [Fact]
     public void BirthdayDropdowns_OfferOnlyTheDaysOfTheChosenMonth()
     {
         _game.Start();

@@ -17,6 +17,7 @@ public sealed class StartUpResilienceTests : IDisposable
         """{"privacy_policy_version": true}""",
         """{"privacy_policy_version": [2]}""",
         """{"privacy_policy_version": {"v": 2}}""",
+        """{"privacy_policy_version": 1.5}""",   // a fraction, not cut to 1 without a word
         """{"privacy_policy_version": 1e20}""",
         """{"privacy_policy_version": 1e300}""",
         """{"privacy_policy_version": -1e300}""",

@@ -120,10 +120,9 @@ public sealed class LocalRemoteConfigServiceTests : IDisposable
     [Theory]
     [InlineData("42", 42L)]
     [InlineData("-7", -7L)]
-    [InlineData("2.9", 2L)]   // cut toward zero
-    [InlineData("-2.9", -2L)]
+    [InlineData("3.0", 3L)]   // whole, though written as a real number
     [InlineData("1e3", 1000L)]
-    public void LongValue_ReadsWholeAndFractionalNumbers(string text, long expected)
+    public void LongValue_ReadsWholeNumbersHoweverWritten(string text, long expected)
         => Assert.Equal(expected, new RemoteConfigValue(text, RemoteConfigValueSource.Remote).LongValue);
 
     [Theory]
@@ -139,6 +138,8 @@ public sealed class LocalRemoteConfigServiceTests : IDisposable
     [Theory]
     [InlineData("abc")]
     [InlineData("1e30")]   // beyond 64 bits
+    [InlineData("1.5")]    // a fraction is no whole number, not one cut short
+    [InlineData("-2.9")]
     public void Readings_ThatDoNotFitTheText_Fail(string text)
     {
         var value = new RemoteConfigValue(text, RemoteConfigValueSource.Remote);
