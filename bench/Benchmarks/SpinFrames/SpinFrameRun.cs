@@ -5,9 +5,8 @@ using App.Data;
 using App.Scenes;
 using App.Scenes.Main;
 using App.Scenes.Main.StateMachine;
-using App.Systems.Score;
 using App.UI;
-using Brask.Core;
+using Benchmarks.Game;
 using Engine;
 using Engine.Hosting;
 using Orvel.Application;
@@ -159,24 +158,11 @@ internal static class SpinFrameRun
 
         private UISlotMachineDialogController Slot => Locator.GetRequiredService<UISlotMachineDialogController>();
 
-        private MainSceneStateMachineStateId State => _scene!.StateMachinePresenter!.StateMachine.CurrentMainStateId;
+        private MainSceneStateMachineStateId State => MainScreenStart.State(_scene!);
 
         public void StartAtTheSlot()
         {
-            KeyValueStore.OpenShared(Application.PersistentDataPath);
-            KtCommonPlayerStorage.CountryCode = "JP";
-            KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
-            KtPlayerStorage.Save();
-            GameEntry.Start();
-            _host.RunUntil(() => KtMainSceneBase.Current is KtBootScene { TitleScreen: { IsUIEnabled: true, StartButton: not null } }, 1200);
-            ((KtBootScene)KtMainSceneBase.Current!).TitleScreen!.StartButton!.OnTouchUpInside.Invoke();
-            _host.RunUntil(() => KtMainSceneBase.Current is MainScene { IsInitialized: true }, 1200);
-            _scene = (MainScene)KtMainSceneBase.Current!;
-            _host.RunUntil(() => State == MainSceneStateMachineStateId.FirstTutorial, 1200);
-            var tutorial = Locator.GetRequiredService<UIFirstTutorialDialogController>();
-            _host.RunUntil(() => tutorial.Dialog is { IsIdle: true }, 600);
-            tutorial.Dialog!.OnNext.Invoke();
-            _host.RunUntil(() => tutorial.Dialog is null, 600);
+            _scene = MainScreenStart.PastTheTutorialDialog(_host);
             // The traffic behind the slot machine grows to its peak over its first minutes.
             _host.Step(TrafficWarmUpFrames);
             Locator.GetRequiredService<UIFooterWindowController>().OnOpenSlot.Invoke(null!);
@@ -218,17 +204,9 @@ internal static class SpinFrameRun
                 Bootstrap.Shutdown();
         }
 
-        // The spin idle state listens to the button only once its entry has shown the dialog.
-        private bool IsWaitingForSpin()
-            => State == MainSceneStateMachineStateId.SpinIdle && Slot.Dialog is { IsIdle: true } && Slot.OnSpin.ListenerCount > 0;
+        private bool IsWaitingForSpin() => MainScreenStart.IsWaitingForSpin(_scene!);
 
-        private bool IsPayoutShown()
-        {
-            if (Locator.GetRequiredService<ScorePopupSystem>().ActiveCount != 0)
-                return false;
-            var coins = Locator.GetRequiredService<UIHeaderWindowController>().Window?.CoinText;
-            return coins is null || (coins.PendingCount == 0 && coins.Current == Locator.GetRequiredService<IPlayerInfoRepository>().Get().Coin);
-        }
+        private bool IsPayoutShown() => MainScreenStart.IsPayoutShown(_scene!, Locator.GetRequiredService<IPlayerInfoRepository>());
 
         /// <summary>Steps frames one at a time, timing each with the states it began and ended in.</summary>
         private readonly struct Frames(Player player, Record? record)
