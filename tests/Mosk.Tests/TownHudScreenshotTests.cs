@@ -12,12 +12,12 @@ namespace Mosk.Tests;
 /// <summary>
 /// What the town's screens say, drawn by the window back end for a person to look at (kept where
 /// MOSK_SCREENSHOT_DIR points): the plots' level dots over a half-built area, the energy gauge at 0, 7 and 20 of 20,
-/// and the message of a spin without energy.
+/// the message of a spin without energy, and the construction list with a finished plot's card.
 /// </summary>
 [Collection(SerialWindowCollection.Name)]
 public sealed class TownHudScreenshotTests : IDisposable
 {
-    private static readonly string[] s_shots = ["town-dots", "town-dots-second-area", "gauge-0-out-of-energy", "gauge-7", "gauge-20"];
+    private static readonly string[] s_shots = ["town-dots", "town-dots-second-area", "gauge-0-out-of-energy", "gauge-7", "gauge-20", "construction-list-done"];
 
     private readonly TempFolder _dir = new("town-hud-screenshots");
     private readonly WindowedGameRun _run = new();
@@ -84,6 +84,13 @@ public sealed class TownHudScreenshotTests : IDisposable
         StepUntil(() => State() == MainSceneStateMachineStateId.Idle && footer.OnOpenSlot.ListenerCount > 0 && pieces.IsShowing, 600);
         Step(40);
         backend.SaveScreenshot(Path.Combine(folder, "town-dots-second-area.png"));
+
+        // The second area's fourth plot is at its top level: its card says it is done.
+        var list = locator.GetRequiredService<UIConstructionListDialogController>();
+        footer.OnConstruction.Invoke(null!);
+        StepUntil(() => State() == MainSceneStateMachineStateId.ConstructionIdle && list.Dialog is { IsIdle: true }, 600);
+        Step(10);
+        backend.SaveScreenshot(Path.Combine(folder, "construction-list-done.png"));
         host.Quit();
     }
 

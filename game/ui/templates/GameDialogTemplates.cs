@@ -103,7 +103,9 @@ public static partial class GameDialogTemplates
             dots[i] = BuildDot(kit, card, V(0.5f, 1f), V((i - ((DotCount - 1) / 2f)) * 34f, -190f), 28f);
 
         var doneNode = UIKit.Node("DoneLabel", complete.Transform, V(0.5f, 0f), V(0.5f, 0f), V(0f, 26f), V(150f, 70f));
-        kit.Label(doneNode, "DONE", 40f, "TextLight");
+        kit.Label(doneNode, "DONE", 40f, "TextDark", outlined: false);
+        // A finished card is a disabled button, faded as a whole; its label must still read on the faded green.
+        doneNode.SceneObject.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
 
         var costRoot = UIKit.Node("Cost", card, V(0.5f, 0f), V(0.5f, 0f), V(0f, 22f), V(150f, 76f));
         kit.Image(UIKit.Stretch("Back", costRoot), kit.Sprite("UI/Common/Pill", 15f), "TextLight", sliced: true);
