@@ -40,7 +40,20 @@ internal static class Program
             SteppedFrameSeconds = options.ScreenshotPath is null ? null : 1.0 / 60.0,
             UncappedFrameRate = options.IsUncapped,
         };
+        // First, so that the compiling it plays ahead overlaps the window's opening.
+        var profile = StartupProfile.Start(options.DataDirectory ?? Application.DefaultDataFolder(hostOptions.ProductName));
+        try
+        {
+            return Run(options, hostOptions, profile);
+        }
+        finally
+        {
+            profile?.Keep();
+        }
+    }
 
+    private static int Run(DesktopOptions options, EngineHostOptions hostOptions, StartupProfile? profile)
+    {
         IEngineBackend backend;
         if (options.IsHeadless)
         {
@@ -61,10 +74,10 @@ internal static class Program
         }
 
         using (backend)
-            return Run(backend, hostOptions, options.ScreenshotPath, options.IsMuted);
+            return Run(backend, hostOptions, options.ScreenshotPath, options.IsMuted, profile);
     }
 
-    private static int Run(IEngineBackend backend, EngineHostOptions hostOptions, string? screenshotPath, bool muted)
+    private static int Run(IEngineBackend backend, EngineHostOptions hostOptions, string? screenshotPath, bool muted, StartupProfile? profile)
     {
         using var host = new EngineHost(backend, hostOptions);
         try
@@ -84,6 +97,8 @@ internal static class Program
             try
             {
                 host.Step();
+                if (host.FrameCount == StartupProfile.RecordedFrames)
+                    profile?.Keep();
             }
             // The frame boundary is the one place that catches everything: log the frame, exit non-zero.
             catch (Exception e)

@@ -87,13 +87,19 @@ public static class Application
         {
             if (s_persistentDataPath is null)
             {
-                string path = s_dataDirectory
-                    ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), ProductName);
+                string path = s_dataDirectory ?? DefaultDataFolder(ProductName);
                 Directory.CreateDirectory(path);
                 s_persistentDataPath = Path.GetFullPath(path);
             }
             return s_persistentDataPath;
         }
+    }
+
+    /// <summary>The folder <see cref="PersistentDataPath"/> names when the host is given no data directory; not created here.</summary>
+    public static string DefaultDataFolder(string productName)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(productName);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), productName);
     }
 
     /// <summary>Asks the running host to quit after the current frame.</summary>

@@ -71,6 +71,10 @@ public static class KtBoot
             if (isFirstBoot)
             {
                 SetBootState(KtBootState.Initializing);
+                // The services start on the next frame, so the boot scene's first picture shows without waiting
+                // for them; the splash keeps its own timing, which began above.
+                if (isBootScene)
+                    await EngineTask.NextFrame(PlayerLoopTiming.Update, cancellationToken);
                 await sequence.LaunchService();
             }
             if (isBootScene)

@@ -76,6 +76,27 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstFrame_WaitsForNoService_AndTheTitleStillComesByTheSplashsOwnDelay()
+    {
+        _game.Start();
+
+        _game.Host.Step();
+        Assert.NotNull(_game.FindActive<KtBootScene>());
+        Assert.False(Bootstrap.IsLaunched, "the services started inside the first frame, which then waits for them");
+        _game.Host.Step();
+        Assert.True(Bootstrap.IsLaunched);
+
+        // The title shows once the delay before the splash, counted from the first frame, has passed.
+        int frame = 2;
+        while (_game.FindActive<KtStandardTitleScreen>() is null && frame < 120)
+        {
+            _game.Host.Step();
+            frame++;
+        }
+        Assert.Equal(1 + (int)Math.Round(KtBootScene.DelayBeforeSplash.TotalSeconds * 60), frame);
+    }
+
+    [Fact]
     public void SecondStart_WithAStoredConsent_GoesStraightToTheTitle()
     {
         _game.Start(beforeEntry: () => StoreConsent(version: 1));
