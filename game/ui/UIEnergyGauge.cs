@@ -17,6 +17,7 @@ public sealed class UIEnergyGauge : Behaviour
 {
     // "mm:ss" of every whole second up to 100 minutes, made once each, so the ticking timer allocates nothing.
     private static readonly string?[] s_timeTexts = new string?[6000];
+    private static bool s_countdownTextsMade;
 
     [SerializeField] private RectTransform? _iconRect;
     [SerializeField] private Image? _gaugeImage;
@@ -81,10 +82,22 @@ public sealed class UIEnergyGauge : Behaviour
     {
         long seconds = Math.Max(0L, (long)span.TotalSeconds);
         if (seconds < s_timeTexts.Length)
-            return s_timeTexts[seconds] ??= Make(seconds);
-        return Make(seconds);
+            return s_timeTexts[seconds] ??= MakeTime(seconds);
+        return MakeTime(seconds);
+    }
 
-        static string Make(long s) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s / 60:00}:{s % 60:00}");
+    private static string MakeTime(long s) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s / 60:00}:{s % 60:00}");
+
+    // The countdown never shows more than one recovery span: its texts are all made when a gauge is first
+    // configured, so no frame of the ticking timer makes one.
+    private static void MakeCountdownTexts()
+    {
+        if (s_countdownTextsMade)
+            return;
+        long last = Math.Min((long)AppDef.Common.EnergyRecoverSpan.TotalSeconds, s_timeTexts.Length - 1);
+        for (long s = 0; s <= last; s++)
+            s_timeTexts[s] ??= MakeTime(s);
+        s_countdownTextsMade = true;
     }
 
     /// <summary>Keeps the system, counts against the cap of 20, and shows the energy at once.</summary>
@@ -92,6 +105,7 @@ public sealed class UIEnergyGauge : Behaviour
     {
         ArgumentNullException.ThrowIfNull(system);
         _system = system;
+        MakeCountdownTexts();
         _gaugeText?.SetMax(AppDef.Common.MaxEnergy);
         UpdateGauge(immediately: true);
     }

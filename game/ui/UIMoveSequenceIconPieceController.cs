@@ -18,6 +18,8 @@ public sealed class UIMoveSequenceIconPieceController : KtStandardUIController
     private readonly ISceneContext _sceneContext;
     private readonly List<Parameter> _tasks = [];
     private readonly List<Task> _running = [];
+    // Landed pieces, hidden, for the next flights: a spin's icons reuse them instead of copying the template.
+    private readonly Stack<UIMoveSequenceIconPiece> _idlePieces = new();
     private int _index;
     private float _wait;
     private Transform? _punchedGoal;
@@ -67,9 +69,8 @@ public sealed class UIMoveSequenceIconPieceController : KtStandardUIController
         ArgumentNullException.ThrowIfNull(parameter);
         if (parameter.Index >= 1)
             await EngineTask.Delay(TimeSpan.FromSeconds(_wait * parameter.Index), DelayType.DeltaTime, PlayerLoopTiming.Update);
-        var template = _resourcePackage.UIMoveSequenceIconPiece
-            ?? throw new InvalidOperationException("The resource package has no UIMoveSequenceIconPiece.");
-        var piece = KtSceneObjectUtil.Instantiate<UIMoveSequenceIconPiece>(template, _sceneContext.UIRoot, active: false);
+        var piece = RentPiece();
+        bool landed = false;
         try
         {
             // Both ends as they are now: a goal that moves later is not followed.
@@ -86,11 +87,38 @@ public sealed class UIMoveSequenceIconPieceController : KtStandardUIController
             await piece.HideAsync(useGuard: false);
             parameter.OnComplete?.Invoke();
             await PunchGoalAsync(parameter.GoalNode);
+            landed = true;
         }
         finally
         {
-            EngineObject.Destroy(piece.SceneObject);
+            // A flight that ended early leaves its piece in an unknown state: only landed pieces are reused.
+            if (landed && piece.IsHidden)
+                _idlePieces.Push(piece);
+            else
+                EngineObject.Destroy(piece.SceneObject);
         }
+    }
+
+    // A hidden piece from an earlier flight, made as new again (the template's size and scale, drawn over what was
+    // added to the UI since), or a new copy of the template.
+    private UIMoveSequenceIconPiece RentPiece()
+    {
+        var template = _resourcePackage.UIMoveSequenceIconPiece
+            ?? throw new InvalidOperationException("The resource package has no UIMoveSequenceIconPiece.");
+        var root = _sceneContext.UIRoot;
+        while (_idlePieces.TryPop(out var idle))
+        {
+            if (!EngineObject.Exists(idle) || !ReferenceEquals(idle.Transform.Parent, root))
+                continue;
+            var size = template.GetComponent<RectTransform>();
+            if (size is not null && idle.RectTransform is { } rect)
+                rect.SizeDelta = size.SizeDelta;
+            idle.Transform.LocalScale = template.Transform.LocalScale;
+            idle.Transform.LocalRotation = template.Transform.LocalRotation;
+            idle.Transform.SetAsLastSibling();
+            return idle;
+        }
+        return KtSceneObjectUtil.Instantiate<UIMoveSequenceIconPiece>(template, root, active: false);
     }
 
     // A punch starts from the goal's rest scale, taken once: one that began while another was still shaking the goal
@@ -128,6 +156,13 @@ public sealed class UIMoveSequenceIconPieceController : KtStandardUIController
         _goalPunch = null;
         if (_punchedGoal is { IsAlive: true } goal)
             goal.LocalScale = _goalRestScale;
+    }
+
+    protected override void OnDispose()
+    {
+        base.OnDispose();
+        while (_idlePieces.TryPop(out var idle))
+            KtSceneObjectUtil.DestroySceneObject(EngineObject.Exists(idle) ? idle.SceneObject : null);
     }
 
     /// <summary>Empties the queue, giving its parameters back to their pool.</summary>

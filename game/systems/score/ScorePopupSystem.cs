@@ -1,6 +1,4 @@
-using System.Runtime.ExceptionServices;
 using Engine;
-using K7R.Tasks;
 using Orvel;
 
 namespace App.Systems.Score;
@@ -8,10 +6,12 @@ namespace App.Systems.Score;
 /// <summary>Shows the coins won as short-lived texts at world positions; the views are pooled without a limit.</summary>
 public sealed class ScorePopupSystem : IDisposable
 {
-    private static readonly Action<Exception> s_rethrow = static e => ExceptionDispatchInfo.Capture(e).Throw();
-
     private readonly ResourcePackage _resourcePackage;
     private readonly ObjectPool<ScorePopupView> _pool;
+    private readonly Action<ScorePopupView> _onHidden;
+    // The payouts are a few fixed amounts: each text is made once.
+    private readonly Dictionary<int, string> _texts = [];
+    private const int MaxTexts = 64;
     private Vector3 _restingScale = Vector3.One;
 
     [Inject]
@@ -29,6 +29,7 @@ public sealed class ScorePopupSystem : IDisposable
                 view.Transform.LocalScale = _restingScale;
             },
             destroy: static view => EngineObject.Destroy(view.SceneObject));
+        _onHidden = _pool.Push;
     }
 
     /// <summary>Views on screen now.</summary>
@@ -37,20 +38,26 @@ public sealed class ScorePopupSystem : IDisposable
     /// <summary>Views waiting in the pool.</summary>
     public int IdleCount => _pool.UnusedCount;
 
-    /// <summary>Pops up <paramref name="score"/> at <paramref name="worldPosition"/>; fire and forget, a failure is raised again.</summary>
-    public void Emit(Vector3 worldPosition, int score) => EmitAsync(worldPosition, score).Terminate(s_rethrow);
-
-    public void Dispose() => _pool.Dispose();
-
-    private async Task EmitAsync(Vector3 worldPosition, int score)
+    /// <summary>Pops up <paramref name="score"/> at <paramref name="worldPosition"/>; fire and forget, back in the pool once hidden.</summary>
+    public void Emit(Vector3 worldPosition, int score)
     {
         var view = _pool.Pop();
         view.Transform.Position = worldPosition;
-        view.Configure(score);
-        await view.ShowAsync();
-        await view.WaitAsync();
-        await view.HideAsync();
-        _pool.Push(view);
+        view.Configure(TextOf(score));
+        view.Play(_onHidden);
+    }
+
+    public void Dispose() => _pool.Dispose();
+
+    private string TextOf(int score)
+    {
+        if (_texts.TryGetValue(score, out var text))
+            return text;
+        if (_texts.Count == MaxTexts)
+            _texts.Clear();
+        text = ScorePopupView.FormatScore(score);
+        _texts.Add(score, text);
+        return text;
     }
 
     private ScorePopupView Create()

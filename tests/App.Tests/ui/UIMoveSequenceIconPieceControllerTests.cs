@@ -25,7 +25,10 @@ public sealed class UIMoveSequenceIconPieceControllerTests : IDisposable
         _rig.Dispose();
     }
 
-    private UIMoveSequenceIconPiece[] Pieces()
+    // Pieces in flight; landed ones stay, hidden, for the next flights.
+    private UIMoveSequenceIconPiece[] Pieces() => AllPieces().Where(p => p.SceneObject.ActiveSelf).ToArray();
+
+    private UIMoveSequenceIconPiece[] AllPieces()
         => _rig.Context.UIRoot.SceneObject.GetComponentsInChildren<UIMoveSequenceIconPiece>(includeInactive: true).Where(p => p.IsAlive).ToArray();
 
     [Fact]
@@ -93,12 +96,17 @@ public sealed class UIMoveSequenceIconPieceControllerTests : IDisposable
         _controller.Add(Vector2.One, _start, _goal, 0.1f, 0.3f, null);
         _rig.Await(_controller.PlaySequenceAsyncIfNeeded(), 200);
 
+        var landed = AllPieces();
         _controller.Add(Vector2.One, _start, _goal, 0.1f, 0.3f, null);
         var play = _controller.PlaySequenceAsyncIfNeeded();
 
-        Assert.Single(Pieces());   // index 0 again: no departure wait
+        var flying = Assert.Single(Pieces());   // index 0 again: no departure wait
+        Assert.Contains(flying, landed);   // a landed piece flies again, as new: the template's size, over the rest of the UI
+        Assert.Equal(new Vector2(96f, 96f), flying.RectTransform!.SizeDelta);
+        Assert.Same(flying.Transform, _rig.Context.UIRoot.GetChild(_rig.Context.UIRoot.ChildCount - 1));
         _rig.Await(play, 100);
         _rig.Host.Step(2);
+        Assert.Equal(landed.Length, AllPieces().Length);
     }
 
     [Theory]

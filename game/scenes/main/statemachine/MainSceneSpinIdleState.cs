@@ -23,6 +23,14 @@ public sealed class MainSceneSpinIdleState : MainSceneStateBase
     private readonly CameraSystem _cameraSystem;
     private readonly RecoverEnergySystem _recoverEnergySystem;
     private readonly UIToastController _toastController;
+    // The dialog's events are listened to from each entry until the exit, with handlers made once, so a spin's
+    // return to this state subscribes without allocating.
+    private readonly Action<KtProtoButton> _onSpin;
+    private readonly Action<KtProtoButton> _onClose;
+    private readonly Action _onSpinRefused;
+    private KtProtoButtonEvent? _spinEvent;
+    private KtProtoButtonEvent? _closeEvent;
+    private HbEvent? _spinRefusedEvent;
     private MapChip? _mapChip;
     private bool _once;
 
@@ -38,6 +46,9 @@ public sealed class MainSceneSpinIdleState : MainSceneStateBase
         _cameraSystem = cameraSystem;
         _recoverEnergySystem = recoverEnergySystem;
         _toastController = toastController;
+        _onSpin = OnSpin;
+        _onClose = _ => KtAsync.StartGuardAsync(CloseAsync());
+        _onSpinRefused = OnSpinRefused;
     }
 
     public override MainSceneStateMachineStateId StateId => MainSceneStateMachineStateId.SpinIdle;
@@ -52,6 +63,7 @@ public sealed class MainSceneSpinIdleState : MainSceneStateBase
     public override void OnExit()
     {
         base.OnExit();
+        Unsubscribe();
         _slotMachineDialogController.IsSpinIdleState = false;
     }
 
@@ -67,10 +79,25 @@ public sealed class MainSceneSpinIdleState : MainSceneStateBase
             _once = true;
         }
         SceneToken.ThrowIfCancellationRequested();
-        Subscriptions.Add(_slotMachineDialogController.OnSpin.HbSubscribe(OnSpin));
-        Subscriptions.Add(_slotMachineDialogController.OnClose.HbSubscribeGuardAsync(_ => CloseAsync()));
-        Subscriptions.Add(_slotMachineDialogController.OnSpinRefused.HbSubscribe(OnSpinRefused));
+        Unsubscribe();
+        _spinEvent = _slotMachineDialogController.OnSpin;
+        _spinEvent.AddListener(_onSpin);
+        _closeEvent = _slotMachineDialogController.OnClose;
+        _closeEvent.AddListener(_onClose);
+        _spinRefusedEvent = _slotMachineDialogController.OnSpinRefused;
+        _ = _spinRefusedEvent + _onSpinRefused;
         _slotMachineDialogController.ChangeSpinButtonEnabled(_playerInfoRepository.Get().Energy > 0);
+    }
+
+    private void Unsubscribe()
+    {
+        _spinEvent?.RemoveListener(_onSpin);
+        _closeEvent?.RemoveListener(_onClose);
+        if (_spinRefusedEvent is not null)
+            _ = _spinRefusedEvent - _onSpinRefused;
+        _spinEvent = null;
+        _closeEvent = null;
+        _spinRefusedEvent = null;
     }
 
     private void OnSpin(KtProtoButton button)
