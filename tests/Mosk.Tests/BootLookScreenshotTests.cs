@@ -54,6 +54,7 @@ public sealed class BootLookScreenshotTests : IDisposable
         var options = new EngineHostOptions
         {
             DataDirectory = Path.Combine(_dir, "data"), Country = "US", ScreenWidth = 800, ScreenHeight = 600, SteppedFrameSeconds = 1.0 / 60.0,
+            DrawOnlyKeptFrames = true,
         };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);

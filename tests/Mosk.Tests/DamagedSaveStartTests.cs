@@ -67,7 +67,7 @@ public sealed class DamagedSaveStartTests : IDisposable
         NativeDisplay.Set(window.Name);
         try
         {
-            var options = new EngineHostOptions { DataDirectory = data, SteppedFrameSeconds = 1.0 / 30.0 };
+            var options = new EngineHostOptions { DataDirectory = data, SteppedFrameSeconds = 1.0 / 30.0, DrawOnlyKeptFrames = true };
             using var backend = new RaylibBackend(options);
             using var host = new EngineHost(backend, options);
             KeyValueStore.OpenShared(Application.PersistentDataPath);

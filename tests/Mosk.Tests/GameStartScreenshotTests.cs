@@ -93,7 +93,10 @@ public sealed class GameStartScreenshotTests : IDisposable
     private void RenderConsentDialog(string screenshot)
     {
         GameProcessState.Reset();
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "consent-data"), Country = "US", SteppedFrameSeconds = 1.0 / 30.0 };
+        var options = new EngineHostOptions
+        {
+            DataDirectory = Path.Combine(_dir, "consent-data"), Country = "US", SteppedFrameSeconds = 1.0 / 30.0, DrawOnlyKeptFrames = true,
+        };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);
         KeyValueStore.OpenShared(Application.PersistentDataPath);

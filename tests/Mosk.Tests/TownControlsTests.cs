@@ -43,7 +43,11 @@ public sealed class TownControlsTests : IDisposable
         try
         {
             GameProcessState.Reset();
-            var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0 };
+            var options = new EngineHostOptions
+            {
+                DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0,
+                DrawOnlyKeptFrames = true,
+            };
             using var backend = new RaylibBackend(options);
             using var host = new EngineHost(backend, options);
             _host = host;

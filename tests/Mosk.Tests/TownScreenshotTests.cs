@@ -60,7 +60,7 @@ public sealed class TownScreenshotTests : IDisposable
 
     private void Render(int level, string firstRunShot, string builtShot)
     {
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data-" + level), SteppedFrameSeconds = 0.1 };
+        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data-" + level), SteppedFrameSeconds = 0.1, DrawOnlyKeptFrames = true };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);
         host.Step();

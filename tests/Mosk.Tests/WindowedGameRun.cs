@@ -41,12 +41,12 @@ internal sealed class WindowedGameRun
 
     /// <summary>
     /// Opens the window back end and a host on <paramref name="dataDirectory"/> for a player who has given consent in
-    /// Japan, stepped at 30 frames a second, and makes it the host this run steps.
+    /// Japan, stepped at 30 frames a second and drawn only where a frame is kept, and makes it the host this run steps.
     /// </summary>
     public WindowedGame OpenConsentedPlayer(string dataDirectory)
     {
         GameProcessState.Reset();
-        var options = new EngineHostOptions { DataDirectory = dataDirectory, Country = "JP", SteppedFrameSeconds = 1.0 / 30.0 };
+        var options = new EngineHostOptions { DataDirectory = dataDirectory, Country = "JP", SteppedFrameSeconds = 1.0 / 30.0, DrawOnlyKeptFrames = true };
         var backend = new RaylibBackend(options);
         try
         {
