@@ -42,6 +42,7 @@ internal static class Program
         };
         // First, so that the compiling it plays ahead overlaps the window's opening.
         var profile = StartupProfile.Start(options.DataDirectory ?? Application.DefaultDataFolder(hostOptions.ProductName));
+        EngineHost.PrepareStartup();
         try
         {
             return Run(options, hostOptions, profile);

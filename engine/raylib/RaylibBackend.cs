@@ -24,6 +24,7 @@ public sealed class RaylibBackend : IEngineBackend
     private bool _disposed;
     private int _appliedFrameRate;
     private readonly bool _uncapped;
+    private readonly bool _drawsOnlyKeptFrames;
 
     /// <summary>Opens the window.</summary>
     /// <param name="options">Window size and title.</param>
@@ -39,6 +40,7 @@ public sealed class RaylibBackend : IEngineBackend
             RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
             // A stepped clock does not follow the wall clock, so waiting for it between frames only adds time.
             _uncapped = options.UncappedFrameRate || options.SteppedFrameSeconds is not null;
+            _drawsOnlyKeptFrames = options.DrawOnlyKeptFrames;
             if (!_uncapped)
                 RaylibApi.SetConfigFlags(ConfigFlags.VSyncHint);
             RaylibApi.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
@@ -99,6 +101,12 @@ public sealed class RaylibBackend : IEngineBackend
     public void EndFrame(EngineHost host)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_drawsOnlyKeptFrames && !LeavesPixelsForLaterFrames(RenderPipeline.Frame))
+        {
+            // Nothing of this frame outlives it: the window's events are read as presenting would read them.
+            RaylibApi.PollInputEvents();
+            return;
+        }
         RaylibApi.BeginDrawing();
         Draw();
         RaylibApi.EndDrawing();
@@ -166,6 +174,19 @@ public sealed class RaylibBackend : IEngineBackend
             _font.Draw(command.Text, command.Rect.Position, command.FontSize, ToRaylib(command.Color));
             RaylibApi.EndScissorMode();
         }
+    }
+
+    // Blits (a captured backdrop, say) and cameras with a target texture leave pixels that later frames show.
+    private static bool LeavesPixelsForLaterFrames(RenderFrame frame)
+    {
+        if (frame.GpuCommands.Count > 0)
+            return true;
+        for (int i = 0; i < frame.PassCount; i++)
+        {
+            if (frame.GetPass(i).Target is not null)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Focus and minimising become the application's focus and pause events.</summary>
