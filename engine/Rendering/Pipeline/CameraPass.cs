@@ -14,6 +14,12 @@ public sealed class CameraPass
     private TransparentKey[] _transparentKeys = new TransparentKey[16];
     private DrawItem[] _opaqueSpare = new DrawItem[64];
     private DrawItem[] _transparentSpare = new DrawItem[16];
+    // Last frame's sorted order, as indices into the list as recorded. A frame that records as many draws starts its
+    // sort from it: the same draws mostly come in the same order, so the sort has little left to do.
+    private int[] _opaqueOrder = new int[64];
+    private int _opaqueOrderCount = -1;
+    private int[] _transparentOrder = new int[16];
+    private int _transparentOrderCount = -1;
     private int _sequence;
 
     public Camera Camera { get; private set; } = null!;
@@ -95,17 +101,63 @@ public sealed class CameraPass
     {
         int count = OpaqueCount;
         Fit(ref _opaqueKeys, count);
+        bool fromLast = count == _opaqueOrderCount;
         for (int i = 0; i < count; i++)
-            _opaqueKeys[i] = new OpaqueKey(_opaque[i].RenderQueue, _opaque[i].Distance, i);
-        _opaqueKeys.AsSpan(0, count).Sort();
+        {
+            int at = fromLast ? _opaqueOrder[i] : i;
+            _opaqueKeys[i] = new OpaqueKey(_opaque[at].RenderQueue, _opaque[at].Distance, at);
+        }
+        SortKeys(_opaqueKeys.AsSpan(0, count), fromLast);
+        Remember(ref _opaqueOrder, ref _opaqueOrderCount, _opaqueKeys, count);
         Reorder(ref _opaque, ref _opaqueSpare, _opaqueKeys, count);
 
         count = TransparentCount;
         Fit(ref _transparentKeys, count);
+        fromLast = count == _transparentOrderCount;
         for (int i = 0; i < count; i++)
-            _transparentKeys[i] = new TransparentKey(_transparent[i].RenderQueue, _transparent[i].Renderer.SortingOrder, _transparent[i].Distance, i);
-        _transparentKeys.AsSpan(0, count).Sort();
+        {
+            int at = fromLast ? _transparentOrder[i] : i;
+            _transparentKeys[i] = new TransparentKey(_transparent[at].RenderQueue, _transparent[at].Renderer.SortingOrder, _transparent[at].Distance, at);
+        }
+        SortKeys(_transparentKeys.AsSpan(0, count), fromLast);
+        Remember(ref _transparentOrder, ref _transparentOrderCount, _transparentKeys, count);
         Reorder(ref _transparent, ref _transparentSpare, _transparentKeys, count);
+    }
+
+    // The order is total (the recorded index breaks every tie), so any sort gives the same result. Keys that start
+    // in last frame's order are mostly in place and an insertion sort finishes them; past a few moves per key it
+    // hands over to the general sort.
+    private static void SortKeys<TKey>(Span<TKey> keys, bool nearlySorted)
+        where TKey : struct, IComparable<TKey>
+    {
+        if (!nearlySorted)
+        {
+            keys.Sort();
+            return;
+        }
+        int moves = 4 * keys.Length;
+        for (int i = 1; i < keys.Length; i++)
+        {
+            if (moves < 0)
+            {
+                keys.Sort();
+                return;
+            }
+            TKey key = keys[i];
+            int j = i - 1;
+            for (; j >= 0 && keys[j].CompareTo(key) > 0; j--, moves--)
+                keys[j + 1] = keys[j];
+            keys[j + 1] = key;
+        }
+    }
+
+    private static void Remember<TKey>(ref int[] order, ref int orderCount, TKey[] keys, int count)
+        where TKey : struct, IDrawKey
+    {
+        Fit(ref order, count);
+        for (int i = 0; i < count; i++)
+            order[i] = keys[i].Index;
+        orderCount = count;
     }
 
     private static void Fit<T>(ref T[] array, int count)
