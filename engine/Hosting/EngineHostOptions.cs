@@ -37,10 +37,10 @@ public sealed class EngineHostOptions
     public bool UncappedFrameRate { get; init; }
 
     /// <summary>
-    /// A testing aid, off by default: a window draws only the frames whose pixels are kept, those whose blits or
-    /// target textures later frames show; the rest are recorded and their input read, but not drawn or presented.
-    /// A screenshot draws its frame in full, so tests that look at a few frames of many skip the rasteriser's work for
-    /// the others.
+    /// A testing aid, off by default: a window draws only the frames whose pixels are kept
+    /// (<see cref="Rendering.RenderFrame.LeavesPixelsForLaterFrames"/>); the rest are recorded and their input read,
+    /// but not drawn or presented. A screenshot draws its frame in full, so tests that look at a few frames of many
+    /// skip the rasteriser's work for the others.
     /// </summary>
     public bool DrawOnlyKeptFrames { get; init; }
 }

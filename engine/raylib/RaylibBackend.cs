@@ -101,7 +101,7 @@ public sealed class RaylibBackend : IEngineBackend
     public void EndFrame(EngineHost host)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_drawsOnlyKeptFrames && !LeavesPixelsForLaterFrames(RenderPipeline.Frame))
+        if (_drawsOnlyKeptFrames && !RenderPipeline.Frame.LeavesPixelsForLaterFrames)
         {
             // Nothing of this frame outlives it: the window's events are read as presenting would read them.
             RaylibApi.PollInputEvents();
@@ -174,19 +174,6 @@ public sealed class RaylibBackend : IEngineBackend
             _font.Draw(command.Text, command.Rect.Position, command.FontSize, ToRaylib(command.Color));
             RaylibApi.EndScissorMode();
         }
-    }
-
-    // Blits (a captured backdrop, say) and cameras with a target texture leave pixels that later frames show.
-    private static bool LeavesPixelsForLaterFrames(RenderFrame frame)
-    {
-        if (frame.GpuCommands.Count > 0)
-            return true;
-        for (int i = 0; i < frame.PassCount; i++)
-        {
-            if (frame.GetPass(i).Target is not null)
-                return true;
-        }
-        return false;
     }
 
     /// <summary>Focus and minimising become the application's focus and pause events.</summary>
