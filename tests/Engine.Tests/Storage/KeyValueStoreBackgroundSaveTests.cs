@@ -196,6 +196,22 @@ public sealed class KeyValueStoreBackgroundSaveTests : IDisposable
     }
 
     [Fact]
+    public void OpeningTheFolderAgain_WaitsForTheWriteUnderWay_SoItsTemporaryIsNotClearedAway()
+    {
+        var store = StoreWithCoins(1);
+        using var held = HeldStoreWrite.On(store);
+        store.WaitingForWrite = held.Release;
+        store.SetInt("coins", 2);
+        var save = store.BeginSave();
+        held.WaitUntilReached();
+
+        var reopened = Reopen();
+
+        Assert.True(save.IsSaved);
+        Assert.Equal(2, reopened.GetInt("coins"));
+    }
+
+    [Fact]
     public void AWarningOfTheWriter_IsLoggedOnTheMainThread()
     {
         var store = StoreWithCoins(1);
