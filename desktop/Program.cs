@@ -42,13 +42,16 @@ internal static class Program
         };
         // First, so that the compiling it plays ahead overlaps the window's opening.
         var profile = StartupProfile.Start(options.DataDirectory ?? Application.DefaultDataFolder(hostOptions.ProductName));
+        EngineHost.PrepareStartup();
+        int exitCode = ExitFailed;
         try
         {
-            return Run(options, hostOptions, profile);
+            exitCode = Run(options, hostOptions, profile);
+            return exitCode;
         }
         finally
         {
-            profile?.Keep();
+            profile?.Finish(keep: exitCode == 0);
         }
     }
 
@@ -98,7 +101,7 @@ internal static class Program
             {
                 host.Step();
                 if (host.FrameCount == StartupProfile.RecordedFrames)
-                    profile?.Keep();
+                    profile?.KeepInBackground();
             }
             // The frame boundary is the one place that catches everything: log the frame, exit non-zero.
             catch (Exception e)

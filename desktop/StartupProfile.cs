@@ -11,7 +11,7 @@ namespace Mosk;
 /// The runtime trusts its profile file: a damaged one can abort the process at every start. So the runtime only ever
 /// reads and writes a private copy in a temporary folder of this process, and the data folder keeps the profile
 /// wrapped with a checksum (<see cref="FileName"/>, written to a temporary file and renamed). A missing, stale or
-/// damaged profile only loses the head start. Main thread only.
+/// damaged profile only loses the head start. Main thread only (the keeping itself may run on a worker).
 /// </para>
 /// </summary>
 internal sealed class StartupProfile
@@ -27,7 +27,7 @@ internal sealed class StartupProfile
 
     private readonly string _dataFolder;
     private readonly string _runtimeFolder;
-    private bool _isKept;
+    private Task? _keeping;
 
     private StartupProfile(string dataFolder, string runtimeFolder)
     {
@@ -59,18 +59,34 @@ internal sealed class StartupProfile
         return new StartupProfile(folder, runtimeFolder);
     }
 
-    /// <summary>Ends the recording and keeps it in the data folder for the next start; later calls do nothing.</summary>
-    public void Keep()
+    /// <summary>Ends the recording and keeps it in the data folder on a worker thread: writing it takes a frame or so.</summary>
+    public void KeepInBackground() => _keeping ??= Task.Run(KeepNow);
+
+    /// <summary>
+    /// At the end of the run: waits for the background keeping when it began; otherwise ends the recording and keeps
+    /// it when <paramref name="keep"/> (a run that failed, or was refused the data folder, leaves the old profile).
+    /// </summary>
+    public void Finish(bool keep)
     {
-        if (_isKept)
+        if (_keeping is { } keeping)
+        {
+            keeping.GetAwaiter().GetResult();
             return;
-        _isKept = true;
+        }
+        _keeping = Task.CompletedTask;
+        End(keep);
+    }
+
+    private void KeepNow() => End(keep: true);
+
+    private void End(bool keep)
+    {
         // Starting no profile ends the recording, and the runtime writes the one it has.
         ProfileOptimization.StartProfile(null);
         try
         {
             string recorded = Path.Combine(_runtimeFolder, RuntimeFileName);
-            if (File.Exists(recorded))
+            if (keep && File.Exists(recorded))
                 WriteKept(Path.Combine(_dataFolder, FileName), File.ReadAllBytes(recorded));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

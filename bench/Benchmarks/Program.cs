@@ -14,6 +14,8 @@ internal static class Program
                 return Crypto.Cipher128Processes.MeasureInThisProcess();
             case TownWindow.TownWindowRun.Command:
                 return TownWindow.TownWindowRun.Run(args);
+            case SpinFrames.SpinFrameRun.Command:
+                return SpinFrames.SpinFrameRun.Run(args);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -43,6 +43,13 @@ public sealed class EngineHost : IDisposable
         StartupHooks.ScanInBackground();
     }
 
+    /// <summary>
+    /// Starts the search for start-up hooks (reflection over the engine's assemblies) on a worker thread before any
+    /// host exists, so that it runs beside the window's opening; a host starts it anyway and its first frame joins
+    /// it. Main thread only.
+    /// </summary>
+    public static void PrepareStartup() => StartupHooks.ScanInBackground();
+
     /// <summary>The host that runs now, or null.</summary>
     public static EngineHost? Current => s_current;
 

@@ -35,4 +35,12 @@ public sealed class EngineHostOptions
     /// <see cref="Application.TargetFrameRate"/> and vertical sync, so frame times show the drawing's own cost.
     /// </summary>
     public bool UncappedFrameRate { get; init; }
+
+    /// <summary>
+    /// A testing aid, off by default: a window draws only the frames whose pixels are kept
+    /// (<see cref="Rendering.RenderFrame.LeavesPixelsForLaterFrames"/>); the rest are recorded and their input read,
+    /// but not drawn or presented. A screenshot draws its frame in full, so tests that look at a few frames of many
+    /// skip the rasteriser's work for the others.
+    /// </summary>
+    public bool DrawOnlyKeptFrames { get; init; }
 }

@@ -5,7 +5,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// The test driver: an engine host on the headless back end, stepped by the test. No window, no threads, no
-/// sleeps; each <see cref="Step"/> is one whole frame of <see cref="FrameSeconds"/> (1/60 s unless set), and time
+/// sleeps (a store's write off the main thread is waited for at the frame's end, see <see cref="WaitsForStoreWrites"/>); each <see cref="Step"/> is one whole frame of <see cref="FrameSeconds"/> (1/60 s unless set), and time
 /// is frame count times the step. Creating one resets the engine and starts it (an empty scene unless a start scene
 /// is given), so tests can place objects at once. One host at a time: test classes that use it must not run in parallel.
 /// </summary>
@@ -61,12 +61,19 @@ public sealed class HeadlessHost : IDisposable
     public T Spawn<T>(string? name = null) where T : Component, new()
         => new SceneObject(name ?? typeof(T).Name).AddComponent<T>();
 
+    /// <summary>
+    /// True (the default): the disk takes no frame time. Each frame ends once the key-value stores' writes begun off
+    /// the main thread are on disk, so how many frames a save takes does not depend on the disk or the machine's load.
+    /// False lets writes run on across frames as in the game: for measuring frames, or for holding a write under way.
+    /// </summary>
+    public bool WaitsForStoreWrites { get; set; } = true;
+
     /// <summary>Runs <paramref name="frames"/> whole frames; an exception inside a frame comes out here with its stack.</summary>
     public void Step(int frames = 1)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
         for (int i = 0; i < frames; i++)
-            Host.Step();
+            StepFrame();
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds (checked before every frame) and returns the frames stepped.</summary>
@@ -81,7 +88,7 @@ public sealed class HeadlessHost : IDisposable
                 return stepped;
             if (stepped == maxFrames)
                 throw new TimeoutException($"The condition did not hold within {maxFrames} frames (stopped at frame {Host.FrameCount}).");
-            Host.Step();
+            StepFrame();
         }
     }
 
@@ -137,6 +144,13 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Runs the quit sequence now (it also runs on dispose).</summary>
     public void Quit() => Host.Quit();
+
+    private void StepFrame()
+    {
+        Host.Step();
+        if (WaitsForStoreWrites)
+            KeyValueStore.WaitForAllWrites();
+    }
 
     private bool IsTouchDown(int fingerId)
     {

@@ -47,7 +47,11 @@ public sealed class RectTransform : Transform
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set => _anchoredPosition = value;
+        set
+        {
+            _anchoredPosition = value;
+            PlacementChanged();
+        }
     }
 
     public Vector3 AnchoredPosition3D
@@ -57,6 +61,7 @@ public sealed class RectTransform : Transform
         {
             _anchoredPosition = new Vector2(value.x, value.y);
             _localZ = value.z;
+            PlacementChanged();
         }
     }
 
@@ -76,6 +81,7 @@ public sealed class RectTransform : Transform
             Vector2 offset = value - OffsetMin;
             _sizeDelta -= offset;
             _anchoredPosition += Vector2.Scale(offset, Vector2.One - _pivot);
+            PlacementChanged();
             NotifyShapeChanged();
         }
     }
@@ -89,6 +95,7 @@ public sealed class RectTransform : Transform
             Vector2 offset = value - OffsetMax;
             _sizeDelta += offset;
             _anchoredPosition += Vector2.Scale(offset, _pivot);
+            PlacementChanged();
             NotifyShapeChanged();
         }
     }
@@ -160,6 +167,7 @@ public sealed class RectTransform : Transform
         Vector2 anchor = AnchorReference();
         _anchoredPosition = new Vector2(value.x - anchor.x, value.y - anchor.y);
         _localZ = value.z;
+        PlacementChanged();
     }
 
     internal override void CopyPlacementFrom(Transform source)
@@ -172,6 +180,7 @@ public sealed class RectTransform : Transform
             _sizeDelta = rect._sizeDelta;
             _anchoredPosition = rect._anchoredPosition;
             _localZ = rect._localZ;
+            PlacementChanged();
             LocalRotation = rect.LocalRotation;
             LocalScale = rect.LocalScale;
             return;
@@ -200,6 +209,7 @@ public sealed class RectTransform : Transform
         if (field.Equals(value))
             return;
         field = value;
+        PlacementChanged();
         NotifyShapeChanged();
     }
 

@@ -71,6 +71,7 @@ public partial class Transform
         SceneData? scene = SceneObject.SceneData;
         DetachFromParent();
         _parent = parent;
+        PlacementChanged();
         if (parent is not null)
         {
             parent._children.Add(this);
@@ -172,12 +173,14 @@ public partial class Transform
     {
         DetachFromParent();
         _parent = null;
+        PlacementChanged();
     }
 
     /// <summary>Links a fresh copy under a parent or as a scene root without any callback (instantiate).</summary>
     internal void AttachFresh(Transform? parent, SceneData? scene)
     {
         _parent = parent;
+        PlacementChanged();
         if (parent is not null)
             parent._children.Add(this);
         else
@@ -188,6 +191,7 @@ public partial class Transform
     internal void AddCopiedChild(Transform child)
     {
         child._parent = this;
+        PlacementChanged();
         _children.Add(child);
     }
 
@@ -204,6 +208,7 @@ public partial class Transform
         }
         old._children.Clear();
         old._parent = null;
+        PlacementChanged();
         CopyPlacementFrom(old);
     }
 

@@ -10,6 +10,12 @@ public partial class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // The world matrix is kept until any placement in the process changes: a frame's drawing reads each object's
+    // matrix many times (once for itself, once per child below it) and moves nothing while it does.
+    private static long s_placementVersion;
+    private long _worldVersion = -1;
+    private Matrix4x4 _localToWorld;
+
     internal Transform()
     {
     }
@@ -23,13 +29,21 @@ public partial class Transform : Component
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            PlacementChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            PlacementChanged();
+        }
     }
 
     public Vector3 Position
@@ -92,8 +106,13 @@ public partial class Transform : Component
     {
         get
         {
+            long version = Volatile.Read(ref s_placementVersion);
+            if (_worldVersion == version)
+                return _localToWorld;
             Matrix4x4 local = Matrix4x4.TRS(LocalPosition, _localRotation, _localScale);
-            return _parent is null ? local : _parent.LocalToWorldMatrix * local;
+            _localToWorld = _parent is null ? local : _parent.LocalToWorldMatrix * local;
+            _worldVersion = version;
+            return _localToWorld;
         }
     }
 
@@ -176,7 +195,11 @@ public partial class Transform : Component
 
     internal virtual Vector3 ReadLocalPosition() => _localPosition;
 
-    internal virtual void WriteLocalPosition(Vector3 value) => _localPosition = value;
+    internal virtual void WriteLocalPosition(Vector3 value)
+    {
+        _localPosition = value;
+        PlacementChanged();
+    }
 
     /// <summary>Copies the local placement of <paramref name="source"/> (instantiate and rect-transform replacement).</summary>
     internal virtual void CopyPlacementFrom(Transform source)
@@ -185,4 +208,7 @@ public partial class Transform : Component
         _localScale = source._localScale;
         WriteLocalPosition(source.ReadLocalPosition());
     }
+
+    /// <summary>Every write to a local placement, a parent link or a rectangle calls this: kept world matrices go stale.</summary>
+    private protected static void PlacementChanged() => Interlocked.Increment(ref s_placementVersion);
 }

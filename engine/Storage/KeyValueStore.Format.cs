@@ -11,8 +11,8 @@ public sealed partial class KeyValueStore
 {
     private static readonly JsonWriterOptions s_writerOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    // The file's text is made in one buffer kept for the store's life, so a save allocates no text of its own.
-    private readonly ArrayBufferWriter<byte> _text = new(4096);
+    // The file's text is made in buffers kept for the store's life, so a save allocates no text of its own.
+    private ArrayBufferWriter<byte> _text = new(4096);
     private Utf8JsonWriter? _writer;
 
     private ReadOnlySpan<byte> Format()

@@ -102,7 +102,7 @@ public sealed partial class KeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(_previousTempPath);
-            EngineLog.LogWarning($"The previous generation of the key-value store, '{PreviousFilePath}', was not replaced ({e.Message}); the save itself is done.");
+            Warn($"The previous generation of the key-value store, '{PreviousFilePath}', was not replaced ({e.Message}); the save itself is done.");
         }
     }
 

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// The engine's key-value preference store: integers, floats and strings by key, kept in memory and written to
 /// one file in the data folder by <see cref="Save"/>. A key holds one value of one kind; reading it as another kind
-/// gives the default. Main thread only.
+/// gives the default. Main thread only; only the disk work of <see cref="BeginSave"/> runs on another thread.
 /// </summary>
 /// <remarks>
 /// The file is replaced atomically: the new content goes to a temporary file in the same folder, is flushed to disk,
@@ -47,6 +47,7 @@ public sealed partial class KeyValueStore
         FilePath = Path.Combine(Directory, FileName);
         PreviousFilePath = Path.Combine(Directory, PreviousFileName);
         _replaceFile = replaceFile;
+        _worker = new Writer(this);
         NewTemporaryNames();
     }
 
@@ -97,12 +98,20 @@ public sealed partial class KeyValueStore
         return store;
     }
 
-    /// <summary>Forgets the shared store; unsaved changes are dropped.</summary>
-    public static void CloseShared() => s_shared = null;
+    /// <summary>Forgets the shared store once its write under way (if any) is done; unsaved changes are dropped.</summary>
+    public static void CloseShared()
+    {
+        s_shared?.WaitForWrites();
+        s_shared = null;
+    }
 
-    /// <summary>Forgets the shared store and lets go of every folder's lock this process holds, as its exit would; unsaved changes are dropped.</summary>
+    /// <summary>
+    /// Forgets the shared store and lets go of every folder's lock this process holds, as its exit would, once every
+    /// write under way is done; unsaved changes are dropped.
+    /// </summary>
     public static void CloseAll()
     {
+        WaitForAllWrites();
         s_shared = null;
         lock (s_locks)
         {
@@ -117,6 +126,8 @@ public sealed partial class KeyValueStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         ArgumentNullException.ThrowIfNull(replaceFile);
+        // A store of this process still writing here would lose its temporary file to the clean-up below.
+        WaitForAllWrites();
         var store = new KeyValueStore(directory, replaceFile);
         System.IO.Directory.CreateDirectory(store.Directory);
         store.TakeLock();
@@ -202,22 +213,37 @@ public sealed partial class KeyValueStore
 
     /// <summary>
     /// Writes the store to its file if anything changed since it was read or last saved, and keeps the file it
-    /// replaces as the previous generation. On failure the old file is left as it was, the exception is passed on and
-    /// the changes stay pending for the next save.
+    /// replaces as the previous generation. A write begun by <see cref="BeginSave"/> and still under way is waited
+    /// for first. On failure the old file is left as it was, the exception is passed on and the changes stay pending
+    /// for the next save.
     /// </summary>
     /// <exception cref="IOException">The file could not be written; a read-only data folder is named as such.</exception>
     public void Save()
     {
-        if (!_isDirty)
+        WaitForWrites();
+        ReportWorkerWarning();
+        if (!NeedsSave())
             return;
+        ThrowIfReadOnly();
+        KeepPreviousGenerationForReading();
+        WriteFile(Format());
+        _isDirty = false;
+        MarkWritten();
+    }
+
+    private void ThrowIfReadOnly()
+    {
         if (IsReadOnly)
         {
             throw new IOException(
                 $"The data folder '{Directory}' is read-only, so the key-value store '{FilePath}' cannot be saved. " +
                 "Make the folder writable, or give the game another data folder; until then nothing is saved.");
         }
-        KeepPreviousGenerationForReading();
-        var text = Format();
+    }
+
+    // Every step of a save after the text is made; it touches no entry, so it may run off the main thread.
+    private void WriteFile(ReadOnlySpan<byte> text)
+    {
         try
         {
             WriteTemporary(text);
@@ -246,7 +272,6 @@ public sealed partial class KeyValueStore
             ReplacePrevious();
         Step(SaveStep.PreviousReplaced);
         DurableFiles.FlushDirectory(Directory);
-        _isDirty = false;
     }
 
     private void Set(string key, Entry entry)

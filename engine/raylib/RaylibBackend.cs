@@ -24,6 +24,7 @@ public sealed class RaylibBackend : IEngineBackend
     private bool _disposed;
     private int _appliedFrameRate;
     private readonly bool _uncapped;
+    private readonly bool _drawsOnlyKeptFrames;
 
     /// <summary>Opens the window.</summary>
     /// <param name="options">Window size and title.</param>
@@ -39,6 +40,7 @@ public sealed class RaylibBackend : IEngineBackend
             RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
             // A stepped clock does not follow the wall clock, so waiting for it between frames only adds time.
             _uncapped = options.UncappedFrameRate || options.SteppedFrameSeconds is not null;
+            _drawsOnlyKeptFrames = options.DrawOnlyKeptFrames;
             if (!_uncapped)
                 RaylibApi.SetConfigFlags(ConfigFlags.VSyncHint);
             RaylibApi.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
@@ -99,6 +101,12 @@ public sealed class RaylibBackend : IEngineBackend
     public void EndFrame(EngineHost host)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_drawsOnlyKeptFrames && !RenderPipeline.Frame.LeavesPixelsForLaterFrames)
+        {
+            // Nothing of this frame outlives it: the window's events are read as presenting would read them.
+            RaylibApi.PollInputEvents();
+            return;
+        }
         RaylibApi.BeginDrawing();
         Draw();
         RaylibApi.EndDrawing();

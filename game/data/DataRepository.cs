@@ -257,6 +257,19 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
         return _saveScope;
     }
 
+    /// <remarks>Inside another scope, it joins that scope's save, as <see cref="SaveTogether"/> does.</remarks>
+    public IDisposable SaveTogetherInBackground()
+    {
+        if (_saveScope.Depth == 0)
+        {
+            _saveScope.IsBackground = true;
+            LastBackgroundSave = default;
+        }
+        return SaveTogether();
+    }
+
+    public KeyValueStoreSave LastBackgroundSave { get; private set; }
+
     private void SaveProgress()
     {
         KtPlayerStorage.Set(ProgressKeyOf(_level), _progress);
@@ -293,14 +306,23 @@ public sealed partial class DataRepository : IPlayerInfoRepository, IPlayerMapPr
 
         public bool IsPending;
 
+        public bool IsBackground;
+
         public void Dispose()
         {
             if (Depth == 0)
                 return;
-            if (--Depth > 0 || !IsPending)
+            if (--Depth > 0)
+                return;
+            bool isBackground = IsBackground;
+            IsBackground = false;
+            if (!IsPending)
                 return;
             IsPending = false;
-            owner.Commit();
+            if (isBackground)
+                owner.LastBackgroundSave = KtPlayerStorage.BeginSave();
+            else
+                owner.Commit();
         }
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Vantor.Core;
 
 namespace App.Data;
@@ -36,6 +37,16 @@ public interface IPlayerInfoRepository
     /// a spin's payment, lottery row and payout reach the disk together or not at all. Scopes may nest.
     /// </summary>
     IDisposable SaveTogether() => NoSaveScope.Instance;
+
+    /// <summary>
+    /// As <see cref="SaveTogether"/>, except that the scope's end only begins the one save: the records go into the
+    /// store and its text is made on the main thread, and the disk write runs off it. <see cref="LastBackgroundSave"/>
+    /// says when that write is done; wait for it before showing what was saved.
+    /// </summary>
+    IDisposable SaveTogetherInBackground() => SaveTogether();
+
+    /// <summary>The save that the last <see cref="SaveTogetherInBackground"/> scope began; completed when it had nothing to write.</summary>
+    KeyValueStoreSave LastBackgroundSave => default;
 
     private sealed class NoSaveScope : IDisposable
     {

@@ -47,7 +47,8 @@ public static class GameEntry
     }
 
     /// <summary>
-    /// Ends the game that <see cref="Start"/> began: saves the player's store, shuts the services down and forgets
+    /// Ends the game that <see cref="Start"/> began: saves the player's store (after the write under way, if a spin's
+    /// save is still going to disk), shuts the services down and forgets
     /// every process-wide state of the run (boot state, player storage, service instances, the platform stand-ins,
     /// the store and its folder lock, the UI host adapters). The next <see cref="Start"/> then behaves exactly as a
     /// first start in a new process. Call it after the host's last frame (and its quit), before disposing the host.

@@ -12,7 +12,6 @@ namespace Mosk.Tests;
 /// The slot machine's big moments drawn by the window back end: the "BIG WIN" banner of three of a kind and the
 /// glow of the hard-to-get last reel. The pictures are for a person to look at, kept where MOSK_SCREENSHOT_DIR points.
 /// </summary>
-[Collection(SerialWindowCollection.Name)]
 public sealed class BigWinScreenshotTests : IDisposable
 {
     // Rows of the shipped lottery table (0-based): three normal coins, and the last row, three big coins.

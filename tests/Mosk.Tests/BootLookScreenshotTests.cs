@@ -11,7 +11,6 @@ namespace Mosk.Tests;
 /// The first start's dialogs and the title at 800 × 600, where the UI is scaled down, for a person to look at: the
 /// birthday's open year list, the agreement dialog's links, and the frames after START is pressed.
 /// </summary>
-[Collection(SerialWindowCollection.Name)]
 public sealed class BootLookScreenshotTests : IDisposable
 {
     private readonly TempFolder _dir = new("boot-look-screenshots");
@@ -54,6 +53,7 @@ public sealed class BootLookScreenshotTests : IDisposable
         var options = new EngineHostOptions
         {
             DataDirectory = Path.Combine(_dir, "data"), Country = "US", ScreenWidth = 800, ScreenHeight = 600, SteppedFrameSeconds = 1.0 / 60.0,
+            DrawOnlyKeptFrames = true,
         };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);

@@ -9,7 +9,6 @@ using static Mosk.Tests.ScreenshotPixels;
 namespace Mosk.Tests;
 
 /// <summary>The desktop started on a data folder whose save is damaged or in the way, with and without a window.</summary>
-[Collection(SerialWindowCollection.Name)]
 public sealed class DamagedSaveStartTests : IDisposable
 {
     // The key-value store as a returning player's start leaves it: the consent given.
@@ -56,18 +55,15 @@ public sealed class DamagedSaveStartTests : IDisposable
     [WindowedFact]
     public async Task TheLongestRepairNotice_FitsItsDialog()
     {
-        using var window = await WindowDisplay.OpenAsync();
-        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        var screenshot = Path.Combine(folder, "save-repaired-records.png");
         var data = Path.Combine(_dir, "records");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "keyvalues.json"), "{\"format\":1,");
         File.WriteAllText(Path.Combine(data, "keyvalues.json.bak"), GoodStore);
-        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        NativeDisplay.Set(window.Name);
-        try
+        string screenshot = "";
+        await WindowedGameRun.InWindowAsync(_dir.Path, folder =>
         {
-            var options = new EngineHostOptions { DataDirectory = data, SteppedFrameSeconds = 1.0 / 30.0 };
+            screenshot = Path.Combine(folder, "save-repaired-records.png");
+            var options = new EngineHostOptions { DataDirectory = data, SteppedFrameSeconds = 1.0 / 30.0, DrawOnlyKeptFrames = true };
             using var backend = new RaylibBackend(options);
             using var host = new EngineHost(backend, options);
             KeyValueStore.OpenShared(Application.PersistentDataPath);
@@ -79,12 +75,7 @@ public sealed class DamagedSaveStartTests : IDisposable
                 host.Step();
             backend.SaveScreenshot(screenshot);
             host.Quit();
-        }
-        finally
-        {
-            NativeDisplay.Set(previousDisplay);
-            GameProcessState.Reset();
-        }
+        });
 
         var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
         // The OK button's orange under the last paragraph, inside the card.

@@ -8,8 +8,6 @@ using static Mosk.Tests.ScreenshotPixels;
 
 namespace Mosk.Tests;
 
-// With the other in-process windows: the country dialog's test runs the game in this process.
-[Collection(SerialWindowCollection.Name)]
 public sealed class GameStartScreenshotTests : IDisposable
 {
     private readonly TempFolder _dir = new("game-start-screenshots");
@@ -64,21 +62,9 @@ public sealed class GameStartScreenshotTests : IDisposable
     [WindowedFact]
     public async Task TheCountryAndAgreementDialog_IsDrawnWithItsTextAndButtons()
     {
-        using var window = await WindowDisplay.OpenAsync();
         // Kept where MOSK_SCREENSHOT_DIR points, so a person can look at it.
-        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        var screenshot = Path.Combine(folder, "consent-country.png");
-        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        NativeDisplay.Set(window.Name);
-        try
-        {
-            RenderConsentDialog(screenshot);
-        }
-        finally
-        {
-            NativeDisplay.Set(previousDisplay);
-            GameProcessState.Reset();
-        }
+        string screenshot = "";
+        await WindowedGameRun.InWindowAsync(_dir.Path, folder => RenderConsentDialog(screenshot = Path.Combine(folder, "consent-country.png")));
 
         var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
         Assert.Equal((540, 960), (image.Width, image.Height));
@@ -93,7 +79,10 @@ public sealed class GameStartScreenshotTests : IDisposable
     private void RenderConsentDialog(string screenshot)
     {
         GameProcessState.Reset();
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "consent-data"), Country = "US", SteppedFrameSeconds = 1.0 / 30.0 };
+        var options = new EngineHostOptions
+        {
+            DataDirectory = Path.Combine(_dir, "consent-data"), Country = "US", SteppedFrameSeconds = 1.0 / 30.0, DrawOnlyKeptFrames = true,
+        };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);
         KeyValueStore.OpenShared(Application.PersistentDataPath);

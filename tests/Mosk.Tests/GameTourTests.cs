@@ -16,7 +16,6 @@ namespace Mosk.Tests;
 /// their own events (the taps themselves are covered headless); the pictures are for a person to look at, kept
 /// where MOSK_SCREENSHOT_DIR points.
 /// </summary>
-[Collection(SerialWindowCollection.Name)]
 public sealed class GameTourTests : IDisposable
 {
     private readonly TempFolder _dir = new("game-tour-tests");

@@ -14,7 +14,6 @@ namespace Mosk.Tests;
 /// closes, and the harbour opens with the finger on BUILD. The pictures are for a person to look at, kept where
 /// MOSK_SCREENSHOT_DIR points; the taps themselves are covered headless.
 /// </summary>
-[Collection(SerialWindowCollection.Name)]
 public sealed class NextTownTourTests : IDisposable
 {
     private readonly TempFolder _dir = new("next-town-tour-tests");

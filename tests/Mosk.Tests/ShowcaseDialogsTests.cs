@@ -7,8 +7,6 @@ using ZuUISystem;
 namespace Mosk.Tests;
 
 /// <summary>The dialog stack of the UI system in the showcase: three dialogs stacked over a faded background.</summary>
-// With the in-process windows: the headless test runs an engine host in this process, and only one may run at a time.
-[Collection(SerialWindowCollection.Name)]
 public sealed class ShowcaseDialogsTests : IDisposable
 {
     private readonly TempFolder _dir = new("showcase-dialogs-tests");
@@ -38,8 +36,10 @@ public sealed class ShowcaseDialogsTests : IDisposable
     }
 
     [Fact]
-    public void DialogsScene_EachTapOutsideClosesTheTopDialog_AndTheStartButtonOpensThemAgain()
+    public async Task DialogsScene_EachTapOutsideClosesTheTopDialog_AndTheStartButtonOpensThemAgain()
     {
+        // An engine host in this process: one at a time.
+        using var hold = await WindowedGameRun.HoldProcessAsync();
         var scene = new DialogsScene();
         using var host = HeadlessHost.Create(new EngineHostOptions { StartScene = scene.Name, ScreenWidth = 540, ScreenHeight = 960 },
             beforeStartup: () => SceneManager.RegisterScene(scene.Name, scene.Build));

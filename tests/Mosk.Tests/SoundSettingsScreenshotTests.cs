@@ -12,7 +12,6 @@ namespace Mosk.Tests;
 /// the title's privacy settings with their way to the sound settings, the dialog over the title, the town's header
 /// with its gear, and the dialog over the town after the music was turned down and muted.
 /// </summary>
-[Collection(SerialWindowCollection.Name)]
 public sealed class SoundSettingsScreenshotTests : IDisposable
 {
     private static readonly string[] s_shots = ["title-settings-sound-button", "sound-settings-title", "town-header-gear", "sound-settings-town"];

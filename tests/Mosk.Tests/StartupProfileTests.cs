@@ -46,7 +46,8 @@ public sealed class StartupProfileTests : IDisposable
     [Fact]
     public async Task TheDesktop_KeepsItsProfile_AndStartsOverOneWhoseAssemblyNameRotted()
     {
-        var first = await DesktopProcess.RunAsync(WithoutDisplay(), "--headless", "--frames", "1", "--data-dir", _dir);
+        // Past the frame at which the profile is kept on a worker thread: the end waits for that keeping.
+        var first = await DesktopProcess.RunAsync(WithoutDisplay(), "--headless", "--frames", (StartupProfile.RecordedFrames + 10).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir);
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.True(StartupProfile.TryReadKept(KeptPath) is not null, "The first run kept no start-up profile.");
 

@@ -18,7 +18,6 @@ namespace Mosk.Tests;
 /// The town played with a real mouse: X pointer, button and wheel events sent to the window by xdotool, read by the
 /// window back end like a player's. Pictures are kept where MOSK_SCREENSHOT_DIR points.
 /// </summary>
-[Collection(SerialWindowCollection.Name)]
 public sealed class TownControlsTests : IDisposable
 {
     private const int Width = 540;
@@ -35,31 +34,23 @@ public sealed class TownControlsTests : IDisposable
     public Task TheWheelARightDragAndADrag_ZoomAndPanTheTown_AndNoneIsATap() => PlayInAWindowAsync(PlayWithTheMouse);
 
     // One game in a window of its own display; the host is kept in _host for the stepping helpers.
-    private async Task PlayInAWindowAsync(Action<string, RaylibBackend, EngineHostOptions> play)
+    private Task PlayInAWindowAsync(Action<string, string, RaylibBackend, EngineHostOptions> play) => WindowedGameRun.InWindowAsync(_dir.Path, (display, folder) =>
     {
-        using var window = await WindowDisplay.OpenAsync();
-        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        NativeDisplay.Set(window.Name);
-        try
+        GameProcessState.Reset();
+        var options = new EngineHostOptions
         {
-            GameProcessState.Reset();
-            var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0 };
-            using var backend = new RaylibBackend(options);
-            using var host = new EngineHost(backend, options);
-            _host = host;
-            play(window.Name, backend, options);
-            host.Quit();
-        }
-        finally
-        {
-            NativeDisplay.Set(previousDisplay);
-            GameProcessState.Reset();
-        }
-    }
+            DataDirectory = Path.Combine(_dir, "data"), Country = "JP", ScreenWidth = Width, ScreenHeight = Height, SteppedFrameSeconds = 1.0 / 60.0,
+            DrawOnlyKeptFrames = true,
+        };
+        using var backend = new RaylibBackend(options);
+        using var host = new EngineHost(backend, options);
+        _host = host;
+        play(display, folder, backend, options);
+        host.Quit();
+    });
 
-    private void PlayWithTheMouse(string display, RaylibBackend backend, EngineHostOptions options)
+    private void PlayWithTheMouse(string display, string folder, RaylibBackend backend, EngineHostOptions options)
     {
-        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
         StartInTheTown();
         var mouse = XdoTool.ForWindow(display, options.ProductName);
         var camera = _scene!.MainCamera;
@@ -165,9 +156,8 @@ public sealed class TownControlsTests : IDisposable
     [WindowedFact]
     public Task Escape_ClosesEachDialog_AndOnTheTownAsksWhetherToQuit() => PlayInAWindowAsync(PressEscapeOnEachDialog);
 
-    private void PressEscapeOnEachDialog(string display, RaylibBackend backend, EngineHostOptions options)
+    private void PressEscapeOnEachDialog(string display, string folder, RaylibBackend backend, EngineHostOptions options)
     {
-        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
         XdoTool? keys = null;
         StartInTheTown(title =>
         {

@@ -14,7 +14,6 @@ namespace Mosk.Tests;
 /// MOSK_SCREENSHOT_DIR points): the plots' level dots over a half-built area, the energy gauge at 0, 7 and 20 of 20,
 /// the message of a spin without energy, and the construction list with a finished plot's card.
 /// </summary>
-[Collection(SerialWindowCollection.Name)]
 public sealed class TownHudScreenshotTests : IDisposable
 {
     private static readonly string[] s_shots = ["town-dots", "town-dots-second-area", "gauge-0-out-of-energy", "gauge-7", "gauge-20", "construction-list-done"];

@@ -13,7 +13,6 @@ using Engine.Raylib;
 namespace Mosk.Tests;
 
 /// <summary>Each town drawn by the window back end under the game's camera, with cars on its roads.</summary>
-[Collection(SerialWindowCollection.Name)]
 public sealed class TownScreenshotTests : IDisposable
 {
     private readonly TempFolder _dir = new("town-screenshot-tests");
@@ -29,21 +28,14 @@ public sealed class TownScreenshotTests : IDisposable
 
     private async Task ShowsRegionsBuildingsAndCars(int level, string firstRunName, string builtName)
     {
-        using var window = await WindowDisplay.OpenAsync();
         // Kept where MOSK_SCREENSHOT_DIR points, so a person can look at them.
-        var folder = Environment.GetEnvironmentVariable("MOSK_SCREENSHOT_DIR") is { Length: > 0 } keep ? keep : _dir.Path;
-        var firstRun = Path.Combine(folder, firstRunName);
-        var built = Path.Combine(folder, builtName);
-        string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        NativeDisplay.Set(window.Name);
-        try
+        string firstRun = "", built = "";
+        await WindowedGameRun.InWindowAsync(_dir.Path, folder =>
         {
+            firstRun = Path.Combine(folder, firstRunName);
+            built = Path.Combine(folder, builtName);
             Render(level, firstRun, built);
-        }
-        finally
-        {
-            NativeDisplay.Set(previousDisplay);
-        }
+        });
 
         // A first run frames the first region: its ground fills the middle, no sky around it.
         var first = PngDecoder.Decode(File.ReadAllBytes(firstRun));
@@ -60,7 +52,7 @@ public sealed class TownScreenshotTests : IDisposable
 
     private void Render(int level, string firstRunShot, string builtShot)
     {
-        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data-" + level), SteppedFrameSeconds = 0.1 };
+        var options = new EngineHostOptions { DataDirectory = Path.Combine(_dir, "data-" + level), SteppedFrameSeconds = 0.1, DrawOnlyKeptFrames = true };
         using var backend = new RaylibBackend(options);
         using var host = new EngineHost(backend, options);
         host.Step();

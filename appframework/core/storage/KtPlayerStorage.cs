@@ -117,6 +117,27 @@ public static partial class KtPlayerStorage
     /// <exception cref="ArgumentException">A value cannot be written (as JSON text, or into the store).</exception>
     public static void Save()
     {
+        var failures = StoreAll();
+        KeyValueStore.Shared.Save();
+        ThrowIfAny(failures);
+    }
+
+    /// <summary>
+    /// As <see cref="Save"/>, but only the store's text is made here: its write to disk runs off the main thread
+    /// (<see cref="KeyValueStore.BeginSave"/>). Await the returned save before acting on what it saved.
+    /// </summary>
+    /// <inheritdoc cref="Save" path="/exception"/>
+    /// <exception cref="IOException">The data folder is read-only.</exception>
+    public static KeyValueStoreSave BeginSave()
+    {
+        var failures = StoreAll();
+        var save = KeyValueStore.Shared.BeginSave();
+        ThrowIfAny(failures);
+        return save;
+    }
+
+    private static List<Exception>? StoreAll()
+    {
         var store = KeyValueStore.Shared;
         List<Exception>? failures = null;
         foreach (var container in Containers.Values)
@@ -130,7 +151,11 @@ public static partial class KtPlayerStorage
                 (failures ??= []).Add(e);
             }
         }
-        store.Save();
+        return failures;
+    }
+
+    private static void ThrowIfAny(List<Exception>? failures)
+    {
         if (failures is null)
             return;
         if (failures.Count == 1)

@@ -1,11 +1,8 @@
 using App.Data;
-using App.Scenes;
 using App.Scenes.Main;
 using App.Scenes.Main.StateMachine;
-using App.Systems.Score;
 using App.UI;
 using BenchmarkDotNet.Attributes;
-using Brask.Core;
 using Engine;
 using Engine.Hosting;
 using Orvel.Application;
@@ -152,17 +149,9 @@ public class MainScreenFrameBenchmarks
 
     private MainSceneStateMachineStateId State => _scene!.StateMachinePresenter!.StateMachine.CurrentMainStateId;
 
-    // The spin idle state listens to the button only once its entry has shown the dialog.
-    private bool IsWaitingForSpin()
-        => State == MainSceneStateMachineStateId.SpinIdle && Slot.Dialog is { IsIdle: true } && Slot.OnSpin.ListenerCount > 0;
+    private bool IsWaitingForSpin() => MainScreenStart.IsWaitingForSpin(_scene!);
 
-    private bool IsPayoutShown(IPlayerInfoRepository info)
-    {
-        if (Locator.GetRequiredService<ScorePopupSystem>().ActiveCount != 0)
-            return false;
-        var coins = Locator.GetRequiredService<UIHeaderWindowController>().Window?.CoinText;
-        return coins is null || (coins.PendingCount == 0 && coins.Current == info.Get().Coin);
-    }
+    private bool IsPayoutShown(IPlayerInfoRepository info) => MainScreenStart.IsPayoutShown(_scene!, info);
 
     private void SpinOnce()
     {
@@ -174,20 +163,7 @@ public class MainScreenFrameBenchmarks
     {
         Directory.CreateDirectory(_data);
         _host = HeadlessHost.Create(new EngineHostOptions { DataDirectory = _data, Country = "JP" });
-        KeyValueStore.OpenShared(Application.PersistentDataPath);
-        KtCommonPlayerStorage.CountryCode = "JP";
-        KtCommonPlayerStorage.PrivacyPolicyVersion = 1;
-        KtPlayerStorage.Save();
-        GameEntry.Start();
-        _host.RunUntil(() => KtMainSceneBase.Current is KtBootScene { TitleScreen: { IsUIEnabled: true } } boot && boot.TitleScreen.StartButton is not null, 1200);
-        ((KtBootScene)KtMainSceneBase.Current!).TitleScreen!.StartButton!.OnTouchUpInside.Invoke();
-        _host.RunUntil(() => KtMainSceneBase.Current is MainScene { IsInitialized: true }, 1200);
-        _scene = (MainScene)KtMainSceneBase.Current!;
-        _host.RunUntil(() => State == MainSceneStateMachineStateId.FirstTutorial, 1200);
-        var tutorial = Locator.GetRequiredService<UIFirstTutorialDialogController>();
-        _host.RunUntil(() => tutorial.Dialog is { IsIdle: true }, 600);
-        tutorial.Dialog!.OnNext.Invoke();
-        _host.RunUntil(() => tutorial.Dialog is null, 600);
+        _scene = MainScreenStart.PastTheTutorialDialog(_host);
         // The footer's guide shows; leave it, so the frame measured is the town with traffic and the HUD.
         _host.Step(300);
     }

@@ -6,11 +6,14 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class CameraPass
 {
-    private static readonly Comparison<DrawItem> s_opaqueOrder = CompareOpaque;
-    private static readonly Comparison<DrawItem> s_transparentOrder = CompareTransparent;
-
     private DrawItem[] _opaque = new DrawItem[64];
     private DrawItem[] _transparent = new DrawItem[16];
+    // Sorting moves small keys, not the draws: a draw is over a hundred bytes with references, and moving it
+    // through the sort (with its write barriers) was most of a busy frame's recording.
+    private OpaqueKey[] _opaqueKeys = new OpaqueKey[64];
+    private TransparentKey[] _transparentKeys = new TransparentKey[16];
+    private DrawItem[] _opaqueSpare = new DrawItem[64];
+    private DrawItem[] _transparentSpare = new DrawItem[16];
     private int _sequence;
 
     public Camera Camera { get; private set; } = null!;
@@ -88,11 +91,38 @@ public sealed class CameraPass
         renderer.IsVisible = true;
     }
 
-    // Sorting a span with a cached comparison: Array.Sort with a comparer makes a delegate on every call.
     internal void Sort()
     {
-        _opaque.AsSpan(0, OpaqueCount).Sort(s_opaqueOrder);
-        _transparent.AsSpan(0, TransparentCount).Sort(s_transparentOrder);
+        int count = OpaqueCount;
+        Fit(ref _opaqueKeys, count);
+        for (int i = 0; i < count; i++)
+            _opaqueKeys[i] = new OpaqueKey(_opaque[i].RenderQueue, _opaque[i].Distance, i);
+        _opaqueKeys.AsSpan(0, count).Sort();
+        Reorder(ref _opaque, ref _opaqueSpare, _opaqueKeys, count);
+
+        count = TransparentCount;
+        Fit(ref _transparentKeys, count);
+        for (int i = 0; i < count; i++)
+            _transparentKeys[i] = new TransparentKey(_transparent[i].RenderQueue, _transparent[i].Renderer.SortingOrder, _transparent[i].Distance, i);
+        _transparentKeys.AsSpan(0, count).Sort();
+        Reorder(ref _transparent, ref _transparentSpare, _transparentKeys, count);
+    }
+
+    private static void Fit<T>(ref T[] array, int count)
+    {
+        if (array.Length < count)
+            array = new T[Math.Max(count, array.Length * 2)];
+    }
+
+    // Writes the draws in key order into the spare array, which then trades places with the list.
+    private static void Reorder<TKey>(ref DrawItem[] items, ref DrawItem[] spare, TKey[] keys, int count)
+        where TKey : struct, IDrawKey
+    {
+        Fit(ref spare, count);
+        for (int i = 0; i < count; i++)
+            spare[i] = items[keys[i].Index];
+        (items, spare) = (spare, items);
+        Array.Clear(spare, 0, count);
     }
 
     internal void Clear()
@@ -106,21 +136,46 @@ public sealed class CameraPass
         Skybox = null;
     }
 
-    private static int CompareOpaque(DrawItem x, DrawItem y)
+    private interface IDrawKey
     {
-        int c = x.RenderQueue.CompareTo(y.RenderQueue);
-        if (c == 0)
-            c = x.Distance.CompareTo(y.Distance);
-        return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+        /// <summary>The draw's place in its list as recorded.</summary>
+        int Index { get; }
     }
 
-    private static int CompareTransparent(DrawItem x, DrawItem y)
+    // By queue, then nearest first; recording order (the index in the list) breaks ties, so the order is total.
+    private readonly struct OpaqueKey(int queue, float distance, int index) : IComparable<OpaqueKey>, IDrawKey
     {
-        int c = x.RenderQueue.CompareTo(y.RenderQueue);
-        if (c == 0)
-            c = x.Renderer.SortingOrder.CompareTo(y.Renderer.SortingOrder);
-        if (c == 0)
-            c = y.Distance.CompareTo(x.Distance);
-        return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+        private readonly int _queue = queue;
+        private readonly float _distance = distance;
+
+        public int Index { get; } = index;
+
+        public int CompareTo(OpaqueKey other)
+        {
+            int c = _queue.CompareTo(other._queue);
+            if (c == 0)
+                c = _distance.CompareTo(other._distance);
+            return c != 0 ? c : Index.CompareTo(other.Index);
+        }
+    }
+
+    // By queue, then sorting order, then farthest first; recording order breaks ties.
+    private readonly struct TransparentKey(int queue, int sortingOrder, float distance, int index) : IComparable<TransparentKey>, IDrawKey
+    {
+        private readonly int _queue = queue;
+        private readonly int _sortingOrder = sortingOrder;
+        private readonly float _distance = distance;
+
+        public int Index { get; } = index;
+
+        public int CompareTo(TransparentKey other)
+        {
+            int c = _queue.CompareTo(other._queue);
+            if (c == 0)
+                c = _sortingOrder.CompareTo(other._sortingOrder);
+            if (c == 0)
+                c = other._distance.CompareTo(_distance);
+            return c != 0 ? c : Index.CompareTo(other.Index);
+        }
     }
 }

@@ -28,6 +28,26 @@ public sealed class RenderFrame
     /// <summary>Blits and global values from command lists and <see cref="Graphics.Blit(Texture, RenderTexture?, Material?, int)"/>, in call order.</summary>
     public IReadOnlyList<GpuCommand> GpuCommands => _gpuCommands;
 
+    /// <summary>
+    /// Whether drawing this frame leaves pixels that later frames show: a blit (a captured backdrop, say) or a camera
+    /// with a target texture. Otherwise the next frame draws the whole window anew, and a back end that is told to may
+    /// skip this one (<see cref="Hosting.EngineHostOptions.DrawOnlyKeptFrames"/>).
+    /// </summary>
+    public bool LeavesPixelsForLaterFrames
+    {
+        get
+        {
+            if (_gpuCommands.Count > 0)
+                return true;
+            for (int i = 0; i < _passCount; i++)
+            {
+                if (_passes[i].Target is not null)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     internal CameraPass AddPass()
     {
         if (_passCount == _passes.Count)

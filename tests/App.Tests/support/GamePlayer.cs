@@ -22,6 +22,8 @@ public sealed class GamePlayer
     private readonly GameStartFixture _game;
     private readonly List<MainSceneStateMachineStateId> _states = [];
     private MainSceneStateMachine? _recorded;
+    private MainScene? _main;
+    private HeadlessHost? _mainHost;
 
     public GamePlayer(GameStartFixture game) => _game = game;
 
@@ -30,7 +32,19 @@ public sealed class GamePlayer
     public HeadlessHost Host => _game.Host;
 
     /// <summary>The main scene once it is active.</summary>
-    public MainScene Main => _game.FindActive<MainScene>() ?? throw new InvalidOperationException("The main scene is not active.");
+    public MainScene Main
+    {
+        get
+        {
+            // Kept while it stays active on the same host: the game's state is read before every frame stepped.
+            if (_main is not { IsActiveAndEnabled: true } || !ReferenceEquals(_mainHost, _game.Host))
+            {
+                _main = _game.FindActive<MainScene>() ?? throw new InvalidOperationException("The main scene is not active.");
+                _mainHost = _game.Host;
+            }
+            return _main;
+        }
+    }
 
     public MainSceneStateMachine Machine => Main.StateMachinePresenter?.StateMachine
         ?? throw new InvalidOperationException("The main scene has no state machine yet.");

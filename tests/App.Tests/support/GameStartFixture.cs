@@ -78,13 +78,31 @@ public sealed class GameStartFixture : IDisposable
     public T? FindActive<T>()
         where T : Behaviour
     {
+        var components = new List<T>();
         foreach (var root in Host.Scene.GetRootSceneObjects())
         {
-            foreach (var found in root.GetComponentsInChildren<T>())
-            {
-                if (found.IsActiveAndEnabled)
-                    return found;
-            }
+            if (FindActiveIn(root.Transform, components) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    // Depth first, each object's own components before its children's, skipping inactive subtrees, to the first match.
+    private static T? FindActiveIn<T>(Transform node, List<T> components)
+        where T : Behaviour
+    {
+        if (!node.SceneObject.ActiveInHierarchy)
+            return null;
+        node.SceneObject.GetComponents(components);
+        foreach (var component in components)
+        {
+            if (component.IsActiveAndEnabled)
+                return component;
+        }
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            if (FindActiveIn(node.GetChild(i), components) is { } found)
+                return found;
         }
         return null;
     }

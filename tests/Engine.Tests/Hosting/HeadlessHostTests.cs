@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Tests.Support;
+using Mosk.Testing;
 
 namespace Engine.Tests.Hosting;
 
@@ -12,6 +13,30 @@ public class HeadlessHostTests
 
         Assert.Equal(0, host.RunUntil(() => true, maxFrames: 5));
         Assert.Equal(3, host.RunUntil(() => Time.FrameCount == 3, maxFrames: 5));
+    }
+
+    [Fact]
+    public void AFrame_EndsWithTheStoresWritesOnDisk_UnlessTheHostIsToldToLetThemRun()
+    {
+        using var dir = new TempDirectory();
+        using var host = HeadlessHost.Create();
+        var store = KeyValueStore.Open(dir.Path);
+        store.SetInt("coins", 1);
+        var save = store.BeginSave();
+        host.Step();
+        Assert.True(save.IsSaved);
+
+        host.WaitsForStoreWrites = false;
+        using var held = HeldStoreWrite.On(store);
+        store.SetInt("coins", 2);
+        var running = store.BeginSave();
+        held.WaitUntilReached();
+        host.Step(5);
+
+        Assert.False(running.IsCompleted);
+        held.Release();
+        store.WaitForWrites();
+        Assert.True(running.IsSaved);
     }
 
     [Fact]

@@ -126,6 +126,56 @@ public class TransformTests
         Assert.Same(top.Transform, top.GetComponent<Transform>());
     }
 
+    // A chain of a plain transform, a rect stretched over its own size below it, and a rect stretched along the
+    // bottom of that one: each change is made after every world matrix was read once.
+    public static TheoryData<string, Action<Transform, RectTransform, RectTransform>> PlacementChanges => new()
+    {
+        { "the top moved", (top, _, _) => top.LocalPosition += new Vector3(3f, -1f, 2f) },
+        { "the top turned", (top, _, _) => top.LocalRotation = Quaternion.Euler(0f, 0f, 30f) },
+        { "the middle scaled", (_, middle, _) => middle.LocalScale = new Vector3(2f, 1f, 1f) },
+        { "the middle resized", (_, middle, _) => middle.SizeDelta = new Vector2(300f, 50f) },
+        { "the middle's pivot", (_, middle, _) => middle.Pivot = Vector2.Zero },
+        { "the middle's anchored position", (_, middle, _) => middle.AnchoredPosition = new Vector2(7f, -2f) },
+        { "the leaf's offsets", (_, _, leaf) => leaf.OffsetMin = new Vector2(5f, 5f) },
+        { "the leaf moved up to the top", (top, _, leaf) => leaf.SetParent(top, worldPositionStays: false) },
+        { "the leaf moved to the root", (_, _, leaf) => leaf.SetParent(null, worldPositionStays: false) },
+        { "the top became a rect", (top, _, _) => top.SceneObject.AddComponent<RectTransform>() },
+    };
+
+    [Theory, MemberData(nameof(PlacementChanges))]
+    public void AWorldMatrixReadBefore_FollowsAnyLaterChangeAtOrAboveIt(string change, Action<Transform, RectTransform, RectTransform> apply)
+    {
+        using var world = new World();
+        var top = new SceneObject("Top").Transform;
+        top.LocalPosition = new Vector3(10f, 20f, 0f);
+        var middle = new SceneObject("Middle").AddComponent<RectTransform>();
+        middle.SetParent(top, worldPositionStays: false);
+        middle.AnchorMin = Vector2.Zero;
+        middle.AnchorMax = Vector2.One;
+        middle.SizeDelta = new Vector2(200f, 100f);
+        var leaf = new SceneObject("Leaf").AddComponent<RectTransform>();
+        leaf.SetParent(middle, worldPositionStays: false);
+        leaf.AnchorMin = Vector2.Zero;
+        leaf.AnchorMax = Vector2.Right;
+        leaf.Pivot = Vector2.Zero;
+        Matrix4x4 before = leaf.LocalToWorldMatrix;
+        _ = middle.LocalToWorldMatrix;
+        _ = top.LocalToWorldMatrix;
+
+        apply(top, middle, leaf);
+
+        Assert.True(before != Composed(leaf), $"{change}: the case moves nothing");
+        Assert.True(Composed(leaf) == leaf.LocalToWorldMatrix, $"{change}: the world matrix is stale");
+        Assert.True(Composed(leaf).MultiplyPoint3x4(Vector3.Zero) == leaf.Position, change);
+    }
+
+    // The world matrix as the chain of local placements gives it, read afresh.
+    private static Matrix4x4 Composed(Transform t)
+    {
+        var local = Matrix4x4.TRS(t.LocalPosition, t.LocalRotation, t.LocalScale);
+        return t.Parent is null ? local : Composed(t.Parent) * local;
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual)
         => Assert.True((expected - actual).Magnitude < Tolerance * 10f, $"expected {expected:F4}, got {actual:F4}");
 }

@@ -160,6 +160,27 @@ public sealed class RenderPipelineTests : IDisposable
     }
 
     [Fact]
+    public void AFrameLeavesPixelsForLaterFrames_OnlyThroughACameraTargetOrABlit()
+    {
+        var camera = MakeCamera("camera", 0f);
+        _host.Step();
+        Assert.False(RenderPipeline.Frame.LeavesPixelsForLaterFrames);
+
+        camera.TargetTexture = new RenderTexture(64, 32, 24);
+        _host.Step();
+        Assert.True(RenderPipeline.Frame.LeavesPixelsForLaterFrames);
+
+        camera.TargetTexture = null;
+        _host.Step();
+        Assert.False(RenderPipeline.Frame.LeavesPixelsForLaterFrames);
+        // A blit queued between frames is drawn with the next one, which then keeps its pixels.
+        Graphics.Blit(new RenderTexture(8, 8, 0), new RenderTexture(8, 8, 0));
+        Assert.True(RenderPipeline.Frame.LeavesPixelsForLaterFrames);
+        _host.Step();
+        Assert.False(RenderPipeline.Frame.LeavesPixelsForLaterFrames);
+    }
+
+    [Fact]
     public void CameraTarget_AndLighting_AreRecordedForTheBackEnd()
     {
         var camera = MakeCamera("camera", 0f);

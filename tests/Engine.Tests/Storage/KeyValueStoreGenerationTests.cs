@@ -62,8 +62,20 @@ public sealed class KeyValueStoreGenerationTests : IDisposable
         { "PreviousReplaced", 3 },
     };
 
-    [Theory, MemberData(nameof(Kills))]
-    public void AKillAtAnyStepOfASave_LeavesAStoreThatLoadsWhole(string killedAfter, int expectedCoins)
+    // Each kill, in a save on the main thread and in one written off it.
+    public static TheoryData<string, int, bool> KillsInEitherSave()
+    {
+        var data = new TheoryData<string, int, bool>();
+        foreach (var row in Kills)
+        {
+            data.Add((string)row[0], (int)row[1], false);
+            data.Add((string)row[0], (int)row[1], true);
+        }
+        return data;
+    }
+
+    [Theory, MemberData(nameof(KillsInEitherSave))]
+    public void AKillAtAnyStepOfASave_LeavesAStoreThatLoadsWhole(string killedAfter, int expectedCoins, bool inBackground)
     {
         var step = Enum.Parse<KeyValueStore.SaveStep>(killedAfter);
         SaveTwoGenerations();
@@ -75,7 +87,18 @@ public sealed class KeyValueStoreGenerationTests : IDisposable
                 throw new OperationCanceledException("killed");
         };
 
-        Assert.Throws<OperationCanceledException>(store.Save);
+        if (inBackground)
+        {
+            var save = store.BeginSave();
+            store.WaitForWrites();
+            Assert.True(save.IsCompleted);
+            Assert.False(save.IsSaved);
+            Assert.Throws<OperationCanceledException>(save.ThrowIfFailed);
+        }
+        else
+        {
+            Assert.Throws<OperationCanceledException>(store.Save);
+        }
 
         var reopened = Reopen();
         Assert.Null(reopened.Recovery);
@@ -181,6 +204,7 @@ public sealed class KeyValueStoreGenerationTests : IDisposable
         store.SetInt("coins", 5);
         var error = Assert.Throws<IOException>(store.Save);
 
+        Assert.Equal(error.Message, Assert.Throws<IOException>(() => store.BeginSave()).Message);
         Assert.True(store.IsReadOnly);
         Assert.Equal(5, store.GetInt("coins"));
         Assert.Contains("is read-only", error.Message, StringComparison.Ordinal);

@@ -36,8 +36,9 @@ public sealed class MainSceneSpinStartState : MainSceneStateBase
     {
         LotteryResult result;
         // The payment, the lottery row and the payout are saved together before the reels turn: quitting mid-spin
-        // loses nothing, and a restart can neither replay nor skip a row.
-        using (_playerInfoRepository.SaveTogether())
+        // loses nothing, and a restart can neither replay nor skip a row. The disk write runs off the main thread, so
+        // the tap's frame stays short; the reels wait for it frame by frame.
+        using (_playerInfoRepository.SaveTogetherInBackground())
         {
             _playerInfoRepository.ConsumeEnergy(1);
             _slotMachineDialogController.UpdateEnergyManually();
@@ -47,6 +48,11 @@ public sealed class MainSceneSpinStartState : MainSceneStateBase
             if (result.Energy > 0)
                 _playerInfoRepository.AddEnergy(result.Energy, needClamp: false);
         }
+        var save = _playerInfoRepository.LastBackgroundSave;
+        if (!save.IsCompleted)
+            await EngineTask.WaitUntil(save, static s => s.IsCompleted, cancellationToken: SceneToken);
+        // A spin that is not on disk never turns the reels: the failure ends the entry as a failed save always has.
+        save.ThrowIfFailed();
         Context.LotteryResult = result;
         _slotMachineDialogController.TrySpin(result);
         _spinSounds.Begin(result.ReelParameters.Count, result.IsHardToGet);
