@@ -126,6 +126,8 @@ public sealed partial class KeyValueStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         ArgumentNullException.ThrowIfNull(replaceFile);
+        // A store of this process still writing here would lose its temporary file to the clean-up below.
+        WaitForAllWrites();
         var store = new KeyValueStore(directory, replaceFile);
         System.IO.Directory.CreateDirectory(store.Directory);
         store.TakeLock();

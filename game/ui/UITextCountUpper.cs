@@ -146,6 +146,19 @@ public sealed class UITextCountUpper : Behaviour
         _shownValue = value;
         _shownHasMax = _hasMax;
         _shownMax = _max;
-        _text.Value = Format(value, _hasMax ? _max : null);
+        // Formatted into the stack and copied into the text's own buffer: a count allocates no string per step.
+        Span<char> chars = stackalloc char[32];
+        _text.SetText(chars[..FormatInto(chars, value, _hasMax ? _max : null)]);
+    }
+
+    // The characters of Format(value, max); 32 hold the longest, "-2,147,483,648/-2,147,483,648".
+    private static int FormatInto(Span<char> chars, int value, int? max)
+    {
+        value.TryFormat(chars, out int length, "N0", CultureInfo.InvariantCulture);
+        if (max is not { } m)
+            return length;
+        chars[length++] = '/';
+        m.TryFormat(chars[length..], out int maxLength, "N0", CultureInfo.InvariantCulture);
+        return length + maxLength;
     }
 }

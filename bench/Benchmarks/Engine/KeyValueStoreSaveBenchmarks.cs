@@ -56,6 +56,7 @@ public class KeyValueStoreSaveBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // Closing waits for a write still under way.
         KeyValueStore.CloseShared();
         Directory.Delete(_data, recursive: true);
     }
@@ -75,5 +76,17 @@ public class KeyValueStoreSaveBenchmarks
         _info.Coin++;
         KtPlayerStorage.Set(InfoKey, _info);
         KtPlayerStorage.Save();
+    }
+
+    /// <summary>
+    /// The spin's way: the record set and the save begun; what the calling frame pays is only the store's text, the
+    /// write runs on a pool thread (saves begun while it runs are folded into its next write).
+    /// </summary>
+    [Benchmark]
+    public KeyValueStoreSave PlayerRecordBeginSave()
+    {
+        _info.Coin++;
+        KtPlayerStorage.Set(InfoKey, _info);
+        return KtPlayerStorage.BeginSave();
     }
 }

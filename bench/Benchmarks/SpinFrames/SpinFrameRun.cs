@@ -230,10 +230,11 @@ internal static class SpinFrameRun
             private void StepOne()
             {
                 var before = player.State;
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 player._host.Step();
                 double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                record?.Add(milliseconds, before, player.State);
+                record?.Add(milliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes, before, player.State);
             }
         }
     }
@@ -243,7 +244,7 @@ internal static class SpinFrameRun
     {
         private const int Capacity = 1 << 18;
         private readonly List<double> _milliseconds = new(Capacity);
-        private readonly List<(double Milliseconds, int Spin, int Frame, States States)> _frames = new(Capacity);
+        private readonly List<(double Milliseconds, long MainThreadBytes, int Spin, int Frame, States States)> _frames = new(Capacity);
         private int _frameInSpin;
         private long _allocatedAtStart = -1;
         private long _allocated;
@@ -252,7 +253,7 @@ internal static class SpinFrameRun
 
         public int Spins { get; private set; }
 
-        public void Add(double milliseconds, MainSceneStateMachineStateId before, MainSceneStateMachineStateId after)
+        public void Add(double milliseconds, long mainThreadBytes, MainSceneStateMachineStateId before, MainSceneStateMachineStateId after)
         {
             if (_allocatedAtStart < 0)
             {
@@ -261,7 +262,7 @@ internal static class SpinFrameRun
             }
             var states = new States(before, after);
             _milliseconds.Add(milliseconds);
-            _frames.Add((milliseconds, Spins, _frameInSpin++, states));
+            _frames.Add((milliseconds, mainThreadBytes, Spins, _frameInSpin++, states));
         }
 
         public void EndSpin()
@@ -281,13 +282,15 @@ internal static class SpinFrameRun
             text.Append(CultureInfo.InvariantCulture,
                 $"[{name}] spins={Spins} frames={sorted.Length} max={sorted[^1]:F2} p99.9={At(sorted, 0.999):F2} p99={At(sorted, 0.99):F2} p50={At(sorted, 0.50):F2} mean={sorted.Average():F3} frames>8ms={sorted.Count(m => m > 8.0)} allocated/spin={_allocated / Math.Max(1, Spins)} B gen0 GCs={_gen0}");
             text.AppendLine();
-            text.AppendLine("  by state (a change within the frame is shown as from→to): frames, max, p99, p50");
+            text.AppendLine("  by state (a change within the frame is shown as from→to): frames, max, p99, p50, main thread's bytes per frame, frames that allocated");
             foreach (var group in _frames.GroupBy(f => f.States).OrderByDescending(g => g.Max(f => f.Milliseconds)))
             {
                 var states = group.Key;
                 var times = group.Select(f => f.Milliseconds).ToArray();
                 Array.Sort(times);
-                text.AppendLine(CultureInfo.InvariantCulture, $"    {states.ToString(),-28} {times.Length,7} {times[^1],8:F2} {At(times, 0.99),8:F2} {At(times, 0.50),8:F2}");
+                double bytes = group.Average(f => (double)f.MainThreadBytes);
+                int allocating = group.Count(f => f.MainThreadBytes > 0);
+                text.AppendLine(CultureInfo.InvariantCulture, $"    {states.ToString(),-28} {times.Length,7} {times[^1],8:F2} {At(times, 0.99),8:F2} {At(times, 0.50),8:F2} {bytes,10:F1} {allocating,7}");
             }
             text.AppendLine("  slowest frames: ms, spin, frame of the spin, state");
             foreach (var frame in _frames.OrderByDescending(f => f.Milliseconds).Take(12))

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// shrinking), character and line spacing in hundredths of an em, overflow modes with an ellipsis, and inline
 /// sprites through <c>&lt;sprite=N&gt;</c> tags (drawn from <see cref="SpriteAsset"/> as a second sub-mesh).
 /// </summary>
-public class SdfText : MaskableGraphic, ILayoutElement, ITextDisplay
+public class SdfText : MaskableGraphic, ILayoutElement, ITextDisplay, ISerializationCallbackReceiver
 {
     private const int SizeSearchSteps = 12;
 
@@ -23,6 +23,11 @@ public class SdfText : MaskableGraphic, ILayoutElement, ITextDisplay
 
     [SerializeField]
     private string _text = string.Empty;
+
+    // Text set from characters: held in this reused buffer and made a string only when read.
+    private char[]? _chars;
+    private int _charCount;
+    private bool _isCharText;
 
     [SerializeField]
     private float _fontSize = 36f;
@@ -71,17 +76,46 @@ public class SdfText : MaskableGraphic, ILayoutElement, ITextDisplay
     /// <summary>The string shown; null is kept as empty.</summary>
     public string Value
     {
-        get => _text;
+        get
+        {
+            if (_isCharText)
+            {
+                _text = new string(_chars!, 0, _charCount);
+                _isCharText = false;
+            }
+            return _text;
+        }
         set
         {
             value ??= string.Empty;
-            if (string.Equals(_text, value, StringComparison.Ordinal))
+            if (TextSpan.SequenceEqual(value))
                 return;
             _text = value;
+            _isCharText = false;
             SetVerticesDirty();
             SetLayoutDirty();
         }
     }
+
+    /// <summary>
+    /// Shows a copy of <paramref name="chars"/>, kept in a buffer of the text's own that is reused by the next call:
+    /// a label re-formatted often (a counting number) allocates nothing once the buffer has grown. Reading
+    /// <see cref="Value"/> afterwards makes the string.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> chars)
+    {
+        if (TextSpan.SequenceEqual(chars))
+            return;
+        if (_chars is null || _chars.Length < chars.Length)
+            _chars = new char[Math.Max(16, chars.Length)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _isCharText = true;
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    private ReadOnlySpan<char> TextSpan => _isCharText ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
 
     public SdfFontAsset? Font
     {
@@ -235,13 +269,13 @@ public class SdfText : MaskableGraphic, ILayoutElement, ITextDisplay
 
     public virtual float MinWidth => 0f;
 
-    public virtual float PreferredWidth => GetPreferredValues(_text).x;
+    public virtual float PreferredWidth => PreferredValues(TextSpan, float.PositiveInfinity, float.PositiveInfinity).x;
 
     public virtual float FlexibleWidth => -1f;
 
     public virtual float MinHeight => 0f;
 
-    public virtual float PreferredHeight => GetPreferredValues(_text, GetPixelAdjustedRect().width, 0f).y;
+    public virtual float PreferredHeight => PreferredValues(TextSpan, GetPixelAdjustedRect().width, 0f).y;
 
     public virtual float FlexibleHeight => -1f;
 
@@ -267,6 +301,18 @@ public class SdfText : MaskableGraphic, ILayoutElement, ITextDisplay
     public Vector2 GetPreferredValues(string text, float width, float height)
     {
         ArgumentNullException.ThrowIfNull(text);
+        return PreferredValues(text, width, height);
+    }
+
+    /// <summary>Characters copied into the text's buffer are laid out as a string would be; copies of the text get them as a string.</summary>
+    void ISerializationCallbackReceiver.OnBeforeSerialize() => _ = Value;
+
+    void ISerializationCallbackReceiver.OnAfterDeserialize()
+    {
+    }
+
+    private Vector2 PreferredValues(ReadOnlySpan<char> text, float width, float height)
+    {
         if (_font is null)
             return Vector2.Zero;
         TextLayoutSettings settings = Settings(new Vector2(width, height), _fontSize, 1f);
@@ -287,7 +333,7 @@ public class SdfText : MaskableGraphic, ILayoutElement, ITextDisplay
             return;
         Rect rect = GetPixelAdjustedRect();
         ChooseSize(rect.Size);
-        _layout.Layout(_text, Settings(rect.Size, _sizeUsed, _widthScaleUsed));
+        _layout.Layout(TextSpan, Settings(rect.Size, _sizeUsed, _widthScaleUsed));
         // As for Text: new glyphs reach the atlas texture in the frame they are laid out.
         _ = _font.AtlasTexture;
         AddQuads(vh, _layout.Vertices);
@@ -389,7 +435,7 @@ public class SdfText : MaskableGraphic, ILayoutElement, ITextDisplay
     {
         TextLayoutSettings settings = Settings(extents, size, widthScale);
         settings.Truncate = settings.Ellipsis = false;
-        _measure.Layout(_text, settings, measureOnly: true);
+        _measure.Layout(TextSpan, settings, measureOnly: true);
         return _measure.Fits;
     }
 

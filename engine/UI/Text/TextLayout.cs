@@ -74,6 +74,12 @@ internal sealed class TextLayout
     public void Layout(string text, in TextLayoutSettings settings, bool measureOnly = false)
     {
         ArgumentNullException.ThrowIfNull(text);
+        Layout(text.AsSpan(), settings, measureOnly);
+    }
+
+    /// <inheritdoc cref="Layout(string, in TextLayoutSettings, bool)"/>
+    public void Layout(ReadOnlySpan<char> text, in TextLayoutSettings settings, bool measureOnly = false)
+    {
         Clear();
         Parse(text, settings);
         BreakLines(settings);
@@ -85,7 +91,7 @@ internal sealed class TextLayout
             Emit(text, settings, shown);
     }
 
-    private void Parse(string text, in TextLayoutSettings settings)
+    private void Parse(ReadOnlySpan<char> text, in TextLayoutSettings settings)
     {
         _slots.Clear();
         FontAtlas atlas = settings.Atlas;
@@ -376,7 +382,7 @@ internal sealed class TextLayout
         }
     }
 
-    private void Emit(string text, in TextLayoutSettings settings, int shown)
+    private void Emit(ReadOnlySpan<char> text, in TextLayoutSettings settings, int shown)
     {
         FontAtlas atlas = settings.Atlas;
         float units = 1f / atlas.SamplingSize;

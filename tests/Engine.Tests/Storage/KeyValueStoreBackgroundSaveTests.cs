@@ -179,8 +179,12 @@ public sealed class KeyValueStoreBackgroundSaveTests : IDisposable
         Assert.Equal(2, PreviousCoinsOnDisk());
     }
 
-    [Fact]
-    public void ClosingTheStores_WaitsForTheWriteUnderWay()
+    // What waits for the write: closing every store, and opening the folder again (whose clean-up of stale
+    // temporaries would otherwise take the live one).
+    public static TheoryData<string> Waiters => new() { "CloseAll", "Open" };
+
+    [Theory, MemberData(nameof(Waiters))]
+    public void ClosingOrReopeningTheStores_WaitsForTheWriteUnderWay(string waiter)
     {
         var store = StoreWithCoins(1);
         using var held = HeldStoreWrite.On(store);
@@ -189,7 +193,10 @@ public sealed class KeyValueStoreBackgroundSaveTests : IDisposable
         var save = store.BeginSave();
         held.WaitUntilReached();
 
-        KeyValueStore.CloseAll();
+        if (waiter == "CloseAll")
+            KeyValueStore.CloseAll();
+        else
+            Reopen();
 
         Assert.True(save.IsSaved);
         Assert.Equal(2, CoinsOnDisk());

@@ -76,4 +76,24 @@ public class SdfTextTests
         Assert.Same(coin.Texture, label.CanvasRenderer.GetMaterial(1)!.MainTexture);
         Assert.Equal(5, label.VisibleCharacterCount);
     }
+
+    [Fact]
+    public void TextFromCharacters_IsLaidOutAsTheString_CopiedOnce_AndReadOrCopiedAsAString()
+    {
+        using var scene = new UIScene();
+        SdfText fromString = Make(scene, new Rect(0, 0, 400, 100), "12,345/20");
+        SdfText fromChars = Make(scene, new Rect(0, 0, 400, 100), "0");
+        char[] chars = "12,345/20".ToCharArray();
+        fromChars.SetText(chars);
+        chars[0] = '9';   // the text keeps its own copy
+        scene.Step();
+
+        Assert.Equal(fromString.VisibleCharacterCount, fromChars.VisibleCharacterCount);
+        Assert.Equal(fromString.PreferredWidth, fromChars.PreferredWidth);
+        Assert.Equal("12,345/20", fromChars.Value);
+        fromChars.SetText("7".AsSpan());
+        var copy = EngineObject.Instantiate(fromChars.SceneObject).GetComponent<SdfText>()!;
+        Assert.Equal("7", copy.Value);
+        Assert.Equal("7", fromChars.Value);
+    }
 }

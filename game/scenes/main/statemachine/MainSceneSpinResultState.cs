@@ -120,9 +120,12 @@ public sealed class MainSceneSpinResultState : MainSceneStateBase
         }
         if (anyIcon)
             await _slotMachineDialogController.ShowCurtainAsync();
-        await Task.WhenAll(
-            _moveSequenceIconPieceController.PlaySequenceAsyncIfNeeded(),
-            EngineTask.WaitUntil(_slotMachineDialogController, static c => c.IsSlotMachineIdle && !c.IsWinBannerPlaying, cancellationToken: token).AsTask());
+        // Both run from here and the result goes on once both are done; the engine's wait is armed before the first
+        // await and awaited second, so it needs no task of its own.
+        var icons = _moveSequenceIconPieceController.PlaySequenceAsyncIfNeeded();
+        var settled = EngineTask.WaitUntil(_slotMachineDialogController, static c => c.IsSlotMachineIdle && !c.IsWinBannerPlaying, cancellationToken: token);
+        await icons;
+        await settled;
         await _slotMachineDialogController.HideCurtainAsyncIfNeeded();
         token.ThrowIfCancellationRequested();
         _isCompleted = true;
