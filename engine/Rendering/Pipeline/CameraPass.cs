@@ -6,14 +6,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class CameraPass
 {
-    private DrawItem[] _opaque = new DrawItem[64];
-    private DrawItem[] _transparent = new DrawItem[16];
-    // Sorting moves small keys, not the draws: a draw is over a hundred bytes with references, and moving it
-    // through the sort (with its write barriers) was most of a busy frame's recording.
-    private OpaqueKey[] _opaqueKeys = new OpaqueKey[64];
-    private TransparentKey[] _transparentKeys = new TransparentKey[16];
-    private DrawItem[] _opaqueSpare = new DrawItem[64];
-    private DrawItem[] _transparentSpare = new DrawItem[16];
+    private readonly DrawList _opaque = new(64, farthestFirst: false);
+    private readonly DrawList _transparent = new(16, farthestFirst: true);
     private int _sequence;
 
     public Camera Camera { get; private set; } = null!;
@@ -44,13 +38,13 @@ public sealed class CameraPass
 
     public float FarClipPlane { get; private set; }
 
-    public int OpaqueCount { get; private set; }
+    public int OpaqueCount => _opaque.Count;
 
-    public int TransparentCount { get; private set; }
+    public int TransparentCount => _transparent.Count;
 
-    public ReadOnlySpan<DrawItem> Opaque => _opaque.AsSpan(0, OpaqueCount);
+    public ReadOnlySpan<DrawItem> Opaque => _opaque.Items;
 
-    public ReadOnlySpan<DrawItem> Transparent => _transparent.AsSpan(0, TransparentCount);
+    public ReadOnlySpan<DrawItem> Transparent => _transparent.Items;
 
     internal void Begin(Camera camera)
     {
@@ -66,8 +60,8 @@ public sealed class CameraPass
         Forward = camera.Transform.Forward;
         NearClipPlane = camera.NearClipPlane;
         FarClipPlane = camera.FarClipPlane;
-        OpaqueCount = 0;
-        TransparentCount = 0;
+        _opaque.Begin();
+        _transparent.Begin();
         _sequence = 0;
     }
 
@@ -77,104 +71,135 @@ public sealed class CameraPass
         float distance = Vector3.Dot(center - Position, Forward);
         var item = new DrawItem(renderer, mesh, subMesh, material, objectToWorld, block, distance, _sequence++);
         if (item.RenderQueue <= (int)RenderQueue.GeometryLast)
-        {
-            if (OpaqueCount == _opaque.Length)
-                Array.Resize(ref _opaque, _opaque.Length * 2);
-            _opaque[OpaqueCount++] = item;
-        }
+            _opaque.Add(item);
         else
-        {
-            if (TransparentCount == _transparent.Length)
-                Array.Resize(ref _transparent, _transparent.Length * 2);
-            _transparent[TransparentCount++] = item;
-        }
+            _transparent.Add(item);
         renderer.IsVisible = true;
     }
 
     internal void Sort()
     {
-        int count = OpaqueCount;
-        Fit(ref _opaqueKeys, count);
-        for (int i = 0; i < count; i++)
-            _opaqueKeys[i] = new OpaqueKey(_opaque[i].RenderQueue, _opaque[i].Distance, i);
-        _opaqueKeys.AsSpan(0, count).Sort();
-        Reorder(ref _opaque, ref _opaqueSpare, _opaqueKeys, count);
-
-        count = TransparentCount;
-        Fit(ref _transparentKeys, count);
-        for (int i = 0; i < count; i++)
-            _transparentKeys[i] = new TransparentKey(_transparent[i].RenderQueue, _transparent[i].Renderer.SortingOrder, _transparent[i].Distance, i);
-        _transparentKeys.AsSpan(0, count).Sort();
-        Reorder(ref _transparent, ref _transparentSpare, _transparentKeys, count);
-    }
-
-    private static void Fit<T>(ref T[] array, int count)
-    {
-        if (array.Length < count)
-            array = new T[Math.Max(count, array.Length * 2)];
-    }
-
-    // Writes the draws in key order into the spare array, which then trades places with the list.
-    private static void Reorder<TKey>(ref DrawItem[] items, ref DrawItem[] spare, TKey[] keys, int count)
-        where TKey : struct, IDrawKey
-    {
-        Fit(ref spare, count);
-        for (int i = 0; i < count; i++)
-            spare[i] = items[keys[i].Index];
-        (items, spare) = (spare, items);
-        Array.Clear(spare, 0, count);
+        _opaque.Sort();
+        _transparent.Sort();
     }
 
     internal void Clear()
     {
-        Array.Clear(_opaque, 0, OpaqueCount);
-        Array.Clear(_transparent, 0, TransparentCount);
-        OpaqueCount = 0;
-        TransparentCount = 0;
+        _opaque.Clear();
+        _transparent.Clear();
         Camera = null!;
         Target = null;
         Skybox = null;
     }
 
-    private interface IDrawKey
+    // One list of draws and what its sort keeps between frames. Sorting moves small keys, not the draws: a draw is
+    // over a hundred bytes with references, and moving it through the sort (with its write barriers) was most of a
+    // busy frame's recording. The last frame's order, as indices into the list as recorded, is where a frame that
+    // records as many draws starts its sort: the same draws mostly come in the same order.
+    private sealed class DrawList(int capacity, bool farthestFirst)
     {
-        /// <summary>The draw's place in its list as recorded.</summary>
-        int Index { get; }
-    }
+        private DrawItem[] _items = new DrawItem[capacity];
+        private DrawItem[] _spare = new DrawItem[capacity];
+        private DrawKey[] _keys = new DrawKey[capacity];
+        private int[] _lastOrder = new int[capacity];
+        private int _lastCount = -1;
 
-    // By queue, then nearest first; recording order (the index in the list) breaks ties, so the order is total.
-    private readonly struct OpaqueKey(int queue, float distance, int index) : IComparable<OpaqueKey>, IDrawKey
-    {
-        private readonly int _queue = queue;
-        private readonly float _distance = distance;
+        public int Count { get; private set; }
 
-        public int Index { get; } = index;
+        public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, Count);
 
-        public int CompareTo(OpaqueKey other)
+        public void Begin() => Count = 0;
+
+        public void Add(in DrawItem item)
         {
-            int c = _queue.CompareTo(other._queue);
-            if (c == 0)
-                c = _distance.CompareTo(other._distance);
-            return c != 0 ? c : Index.CompareTo(other.Index);
+            if (Count == _items.Length)
+                Array.Resize(ref _items, _items.Length * 2);
+            _items[Count++] = item;
+        }
+
+        public void Sort()
+        {
+            int count = Count;
+            Fit(ref _keys, count);
+            bool fromLast = count == _lastCount;
+            for (int i = 0; i < count; i++)
+            {
+                int at = fromLast ? _lastOrder[i] : i;
+                ref readonly DrawItem item = ref _items[at];
+                _keys[i] = new DrawKey(item.RenderQueue, farthestFirst ? item.Renderer.SortingOrder : 0, item.Distance, farthestFirst, at);
+            }
+            SortKeys(_keys.AsSpan(0, count), fromLast);
+
+            Fit(ref _lastOrder, count);
+            Fit(ref _spare, count);
+            for (int i = 0; i < count; i++)
+            {
+                _lastOrder[i] = _keys[i].Index;
+                _spare[i] = _items[_keys[i].Index];
+            }
+            _lastCount = count;
+            // The sorted copy trades places with the list as recorded, which lets go of its draws.
+            (_items, _spare) = (_spare, _items);
+            Array.Clear(_spare, 0, count);
+        }
+
+        public void Clear()
+        {
+            Array.Clear(_items, 0, Count);
+            Count = 0;
+        }
+
+        // The order is total (the recorded index breaks every tie), so any sort gives the same result. Keys that
+        // start in last frame's order are mostly in place and an insertion sort finishes them; past a few moves per
+        // key it hands over to the general sort.
+        private static void SortKeys(Span<DrawKey> keys, bool nearlySorted)
+        {
+            if (!nearlySorted)
+            {
+                keys.Sort();
+                return;
+            }
+            int moves = 4 * keys.Length;
+            for (int i = 1; i < keys.Length; i++)
+            {
+                if (moves < 0)
+                {
+                    keys.Sort();
+                    return;
+                }
+                DrawKey key = keys[i];
+                int j = i - 1;
+                for (; j >= 0 && keys[j].CompareTo(key) > 0; j--, moves--)
+                    keys[j + 1] = keys[j];
+                keys[j + 1] = key;
+            }
+        }
+
+        private static void Fit<T>(ref T[] array, int count)
+        {
+            if (array.Length < count)
+                array = new T[Math.Max(count, array.Length * 2)];
         }
     }
 
-    // By queue, then sorting order, then farthest first; recording order breaks ties.
-    private readonly struct TransparentKey(int queue, int sortingOrder, float distance, int index) : IComparable<TransparentKey>, IDrawKey
+    // By queue, then sorting order (transparent draws), then nearest or farthest first; recording order (the index in
+    // the list) breaks ties, so the order is total.
+    private readonly struct DrawKey(int queue, int sortingOrder, float distance, bool farthestFirst, int index) : IComparable<DrawKey>
     {
         private readonly int _queue = queue;
         private readonly int _sortingOrder = sortingOrder;
         private readonly float _distance = distance;
+        private readonly bool _farthestFirst = farthestFirst;
 
         public int Index { get; } = index;
 
-        public int CompareTo(TransparentKey other)
+        public int CompareTo(DrawKey other)
         {
             int c = _queue.CompareTo(other._queue);
             if (c == 0)
                 c = _sortingOrder.CompareTo(other._sortingOrder);
             if (c == 0)
-                c = other._distance.CompareTo(_distance);
+                c = _farthestFirst ? other._distance.CompareTo(_distance) : _distance.CompareTo(other._distance);
             return c != 0 ? c : Index.CompareTo(other.Index);
         }
     }

@@ -69,6 +69,41 @@ public sealed class RenderPipelineTests : IDisposable
     }
 
     [Fact]
+    public void TheOrder_FollowsDrawsThatMoveFromFrameToFrame()
+    {
+        // Each frame starts its sort from the last one's order: moves of a few places, a reversal, ties (recording
+        // order decides), a queue change and a draw more must each come out as a fresh sort would have them.
+        MakeCamera("camera", 0f);
+        var random = new Random(7);
+        var boxes = new List<(MeshRenderer Renderer, bool Glass)>();
+        for (int i = 0; i < 24; i++)
+            boxes.Add((MakeBox($"box{i}", 10f + i, i % 4 == 0 ? _transparent : _opaque), i % 4 == 0));
+        Action<int>[] moves =
+        [
+            _ => { },
+            _ => boxes[3].Renderer.Transform.Position += new Vector3(0f, 0f, 2.5f),
+            _ => { foreach (var (box, _) in boxes) box.Transform.Position += new Vector3(0f, 0f, (float)(random.NextDouble() - 0.5)); },
+            _ => { foreach (var (box, _) in boxes) box.Transform.Position = new Vector3(0f, 0f, 100f - box.Transform.Position.z); },
+            _ => { foreach (var (box, _) in boxes) box.Transform.Position = new Vector3(0f, 0f, MathF.Round(box.Transform.Position.z / 10f) * 10f); },
+            _ => boxes[5].Renderer.SharedMaterial!.RenderQueue = 1000,
+            i => boxes.Add((MakeBox($"box{24 + i}", 55f, _opaque), false)),
+        ];
+        for (int frame = 0; frame < moves.Length; frame++)
+        {
+            moves[frame](frame);
+
+            _host.Step();
+
+            var pass = RenderPipeline.Frame.GetPass(0);
+            var drawn = boxes.Select((box, recorded) => (box.Renderer, box.Glass, recorded, z: box.Renderer.Transform.Position.z, queue: box.Renderer.SharedMaterial!.RenderQueue)).ToList();
+            string opaque = string.Join(" ", drawn.Where(d => !d.Glass).OrderBy(d => d.queue).ThenBy(d => d.z).ThenBy(d => d.recorded).Select(d => d.Renderer.Name));
+            string glass = string.Join(" ", drawn.Where(d => d.Glass).OrderByDescending(d => d.z).ThenBy(d => d.recorded).Select(d => d.Renderer.Name));
+            Assert.Equal((frame, opaque), (frame, Names(pass.Opaque)));
+            Assert.Equal((frame, glass), (frame, Names(pass.Transparent)));
+        }
+    }
+
+    [Fact]
     public void SortingOrder_PutsATransparentRendererLater_WhateverItsDistance()
     {
         MakeCamera("camera", 0f);
