@@ -12,16 +12,21 @@ public sealed class GameShowcaseTests : IDisposable
     [WindowedFact]
     public async Task SlotMachine_SpinsWithBlurredReels_AndStopsOnTheFirstRowsPictures()
     {
-        using var window = await WindowDisplay.OpenAsync();
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = window.Name };
+        // The two runs side by side, each in a window of its own display.
+        using var midWindow = await WindowDisplay.OpenAsync();
+        using var endWindow = await WindowDisplay.OpenAsync();
         var spinning = Path.Combine(_dir, "spinning.png");
         var stopped = Path.Combine(_dir, "stopped.png");
 
-        var mid = await DesktopProcess.RunProgramAsync("GameShowcase.dll", environment, "--scene", "slot", "--frames", "112", "--screenshot", spinning);
-        var end = await DesktopProcess.RunProgramAsync("GameShowcase.dll", environment, "--scene", "slot", "--frames", "330", "--screenshot", stopped);
+        var midRun = DesktopProcess.RunProgramAsync("GameShowcase.dll", new Dictionary<string, string?> { ["DISPLAY"] = midWindow.Name },
+            "--scene", "slot", "--frames", "112", "--screenshot", spinning);
+        var endRun = DesktopProcess.RunProgramAsync("GameShowcase.dll", new Dictionary<string, string?> { ["DISPLAY"] = endWindow.Name },
+            "--scene", "slot", "--frames", "330", "--screenshot", stopped);
+        var mid = await midRun;
+        var end = await endRun;
 
-        Assert.True(mid.ExitCode == 0, mid + window.Diagnostics);
-        Assert.True(end.ExitCode == 0, end + window.Diagnostics);
+        Assert.True(mid.ExitCode == 0, mid + midWindow.Diagnostics);
+        Assert.True(end.ExitCode == 0, end + endWindow.Diagnostics);
         Assert.DoesNotContain("error shader", mid.StandardError + end.StandardError, StringComparison.Ordinal);
         var still = PngDecoder.Decode(File.ReadAllBytes(stopped));
         Assert.Equal((540, 960), (still.Width, still.Height));

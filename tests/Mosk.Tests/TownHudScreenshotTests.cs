@@ -12,7 +12,7 @@ namespace Mosk.Tests;
 /// <summary>
 /// What the town's screens say, drawn by the window back end for a person to look at (kept where
 /// MOSK_SCREENSHOT_DIR points): the plots' level dots over a half-built area, the energy gauge at 0, 7 and 20 of 20,
-/// the message of a spin without energy, and the construction list with a finished plot's card.
+/// the message of a spin without energy, and the construction list with a finished plot's card and two the player cannot afford.
 /// </summary>
 public sealed class TownHudScreenshotTests : IDisposable
 {
@@ -84,7 +84,7 @@ public sealed class TownHudScreenshotTests : IDisposable
         Step(40);
         backend.SaveScreenshot(Path.Combine(folder, "town-dots-second-area.png"));
 
-        // The second area's fourth plot is at its top level: its card says it is done.
+        // The second area's fourth plot is at its top level: its card says it is done; two more cost over the 1,000 coins.
         var list = locator.GetRequiredService<UIConstructionListDialogController>();
         footer.OnConstruction.Invoke(null!);
         StepUntil(() => State() == MainSceneStateMachineStateId.ConstructionIdle && list.Dialog is { IsIdle: true }, 600);

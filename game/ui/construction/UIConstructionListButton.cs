@@ -11,7 +11,6 @@ namespace App.UI;
 public sealed class UIConstructionListButton : Behaviour
 {
     private static readonly Color s_costColor = new(0f, 0f, 0f, 1f);
-    private static readonly Color s_notEnoughColor = new(1f, 0f, 0f, 1f);
 
     [SerializeField] private KtProtoButton? _button;
     [SerializeField] private SdfText? _costText;
@@ -21,6 +20,7 @@ public sealed class UIConstructionListButton : Behaviour
     [SerializeField] private SceneObject? _notEnoughBgRoot;
     [SerializeField] private UIDotView[] _dots = [];
     [SerializeField] private Image? _thumbnail;
+    [SerializeField] private Color _notEnoughCostColor = new(1f, 0f, 0f, 1f);
 
     public KtProtoButton? Button { get => _button; set => _button = value; }
 
@@ -37,6 +37,9 @@ public sealed class UIConstructionListButton : Behaviour
     public UIDotView[] Dots { get => _dots; set => _dots = value ?? []; }
 
     public Image? Thumbnail { get => _thumbnail; set => _thumbnail = value; }
+
+    /// <summary>The cost's colour when the player has too few coins for it.</summary>
+    public Color NotEnoughCostColor { get => _notEnoughCostColor; set => _notEnoughCostColor = value; }
 
     /// <summary>The button's touch-up-inside event.</summary>
     public Engine.Events.UIEvent OnTouchUpInside => (_button ?? throw new InvalidOperationException("The list button has no button.")).OnTouchUpInside;
@@ -58,7 +61,7 @@ public sealed class UIConstructionListButton : Behaviour
         if (_costText is { } text)
         {
             text.Value = cost is { } value ? value.ToString(CultureInfo.InvariantCulture) : string.Empty;
-            text.Color = notEnough ? s_notEnoughColor : s_costColor;
+            text.Color = notEnough ? _notEnoughCostColor : s_costColor;
         }
         UIDotView.ShowRow(_dots, chip.MaxLevel);
         for (int i = 0; i < _dots.Length; i++)

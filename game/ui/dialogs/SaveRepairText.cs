@@ -50,9 +50,20 @@ public static class SaveRepairText
     private static (string What, bool Plural) What(string key) => key switch
     {
         "Mosk/Info" => ("Your coins and energy", true),
-        "Mosk/Progress" => ("Your town's building progress", false),
+        _ when IsTownProgress(key) => ("Your town's building progress", false),
         _ => ("Some of your save's values", true),
     };
+
+    // Every town has its own progress record, read only while the player is in that town: "Mosk/Progress", "Mosk/Progress_2", ...
+    private static bool IsTownProgress(string key)
+    {
+        string first = DataRepository.ProgressKey.Key;
+        if (key == first)
+            return true;
+        return key.StartsWith(first + "_", StringComparison.Ordinal)
+            && int.TryParse(key.AsSpan(first.Length + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level)
+            && level > DataRepository.FirstLevel && DataRepository.ProgressKeyOf(level).Key == key;
+    }
 
     private static string Kept(string? current, string? previous)
     {

@@ -114,6 +114,8 @@ public static partial class GameDialogTemplates
         costNode.OffsetMin = V(64f, 4f);
         costNode.OffsetMax = V(-10f, -4f);
         var cost = kit.Label(costNode, "100", 40f, "TextDark", outlined: false);
+        // An unaffordable card is a disabled button, faded as a whole; its red price must still read on the faded pill.
+        costNode.SceneObject.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
 
         var button = proto.SceneObject.AddComponent<UIConstructionListButton>();
         button.Button = proto;
@@ -124,6 +126,7 @@ public static partial class GameDialogTemplates
         button.NotEnoughBgRoot = notEnough.SceneObject;
         button.Dots = dots;
         button.Thumbnail = thumbnail;
+        button.NotEnoughCostColor = kit.Palette["MachineBody"];
         return button;
     }
 

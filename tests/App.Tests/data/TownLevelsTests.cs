@@ -97,6 +97,7 @@ public sealed class TownLevelsTests : IDisposable
         Assert.Equal(("Mosk/Progress_2", "Mosk/Progress_2.unreadable"), (repair.Key, repair.KeptUnder));
         Assert.Contains("'Mosk/Progress_2'", repair.Problem, StringComparison.Ordinal);
         Assert.DoesNotContain("'Mosk/Progress'", repair.Problem, StringComparison.Ordinal);
+        Assert.StartsWith("Your town's building progress could not be read", App.UI.SaveRepairText.Compose(null, SaveRepairs.Records).Body, StringComparison.Ordinal);
     }
 
     public static TheoryData<string> OldOrUnsoundLevels => new()

@@ -45,7 +45,7 @@ public sealed class ConstructionViewsTests : IDisposable
         Assert.Equal(enabled, button.Button!.IsButtonEnabled);
         Assert.Equal(notEnough, button.NotEnoughBgRoot!.ActiveSelf);
         Assert.Equal(completed, button.CompleteBgRoot!.ActiveSelf);
-        Assert.Equal(notEnough ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 0f, 0f, 1f), button.CostText!.Color);
+        Assert.Equal(notEnough ? button.NotEnoughCostColor : new Color(0f, 0f, 0f, 1f), button.CostText!.Color);
     }
 
     [Fact]

@@ -39,6 +39,27 @@ public sealed class TextContrastTests : IDisposable
     }
 
     [Fact]
+    public void AnUnaffordableCardsPrice_ReadsOnItsFadedPill()
+    {
+        var dialog = KtSceneObjectUtil.Instantiate<UIConstructionListDialog>(_rig.Package.UIConstructionListDialog!, _rig.Context.UIRoot);
+        dialog.SceneObject.SetActive(true);
+        var card = dialog.Buttons[0];
+        var chip = new PlayerMapProgressChipEntity { Level = 1, LevelEntity = new MasterMapChipLevelEntity { Level = 2, Cost = 1300 } };
+        card.Configure(null, chip, new PlayerInfoEntity { Coin = 500 });
+        _rig.Host.Step(30);   // the disabled button's fade runs to its end
+        var price = card.CostText!;
+        Assert.Equal("1300", price.Value);
+        Assert.True(DrawnAlpha(card.Button!.SceneObject) < 1f, "an unaffordable card is faded as a disabled button");
+        Assert.True(price.Color.r > 2 * Math.Max(price.Color.g, price.Color.b), $"the price of what cannot be afforded is red, not {price.Color}");
+
+        var pill = card.CostRoot!.GetComponentsInChildren<Image>(includeInactive: false).First(i => i.SceneObject.Name == "Back");
+        var behind = Compose(Panel(dialog), card.Button!.GetComponent<Image>()!, card.NotEnoughBgRoot!.GetComponent<Image>()!, pill);
+        var face = Over(behind, price.Color, DrawnAlpha(price));
+
+        AssertReadable(face, behind, "the price on an unaffordable card");
+    }
+
+    [Fact]
     public void AFullEnergyGaugesCount_ReadsOnTheFill()
     {
         var dialog = KtSceneObjectUtil.Instantiate<UISlotMachineDialog>(_rig.Package.UISlotMachineDialogPrefab!, _rig.Context.UIRoot);
