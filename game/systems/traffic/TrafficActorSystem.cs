@@ -142,7 +142,9 @@ public sealed class TrafficActorSystem : IDisposable
         var views = 0;
         foreach (var pool in _pools)
             views += pool.Limit;
-        _pathFinder.Prepare(nodes, Math.Min(views, TrafficActorSpawner.MaxVehicleCount + 1));
+        var maxVehicles = Math.Min(views, TrafficActorSpawner.MaxVehicleCount + 1);
+        _pathFinder.Prepare(nodes, maxVehicles);
+        _freeVehicles.EnsureCapacity(maxVehicles);
     }
 
     /// <summary>Makes every pool's views up to its limit, all inactive, so that the running traffic instantiates none.</summary>

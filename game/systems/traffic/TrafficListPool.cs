@@ -19,15 +19,21 @@ public static class TrafficListPool<T>
 
     /// <summary>
     /// Makes every kept and every new list hold at least <paramref name="capacity"/> items, so that a list does not
-    /// grow the first time it meets the longest route of the map. Never shrinks.
+    /// grow the first time it meets the longest route of the map, and keeps at least <paramref name="count"/> lists
+    /// ready, so that the pool does not grow when more are in use at once than ever before. Never shrinks.
     /// </summary>
-    public static void Reserve(int capacity)
+    public static void Reserve(int capacity, int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-        if (capacity <= s_capacity)
-            return;
-        s_capacity = capacity;
-        foreach (var list in s_free)
-            list.Capacity = Math.Max(list.Capacity, capacity);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (capacity > s_capacity)
+        {
+            s_capacity = capacity;
+            foreach (var list in s_free)
+                list.Capacity = Math.Max(list.Capacity, capacity);
+        }
+        s_free.EnsureCapacity(count);
+        while (s_free.Count < count)
+            s_free.Push(new List<T>(s_capacity));
     }
 }

@@ -59,8 +59,9 @@ public sealed class TrafficPathFinder : IDisposable
             }
         }
         // A simple route visits each node at most once; each of its nodes adds at most a straight or curve and a filler.
-        TrafficListPool<TrafficNode>.Reserve(nodes.Count);
-        TrafficListPool<ITrafficPath>.Reserve(2 * nodes.Count);
+        // A search holds its route and one list of neighbours per node deep; every vehicle holds its segments.
+        TrafficListPool<TrafficNode>.Reserve(nodes.Count, nodes.Count + 1);
+        TrafficListPool<ITrafficPath>.Reserve(2 * nodes.Count, maxVehicles + 1);
     }
 
     /// <summary>
