@@ -3,16 +3,21 @@ namespace App.Systems.Traffic;
 /// <summary>The vehicles currently on any segment of one node pair, through which they keep their distance.</summary>
 public sealed class PathOnVehicleList
 {
-    private readonly List<ITrafficActorVehicle> _vehicles = new(8);
+    private readonly List<ITrafficActorVehicle> _vehicles;
 
-    public PathOnVehicleList(PathId id)
+    // The capacity is the most vehicles expected at once, so that the list does not grow while they drive.
+    public PathOnVehicleList(PathId id, int capacity = 8)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
         Id = id;
+        _vehicles = new List<ITrafficActorVehicle>(capacity);
     }
 
     public PathId Id { get; }
 
     public int Count => _vehicles.Count;
+
+    internal int Capacity => _vehicles.Capacity;
 
     public ITrafficActorVehicle this[int index] => _vehicles[index];
 

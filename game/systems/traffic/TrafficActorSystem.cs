@@ -132,6 +132,19 @@ public sealed class TrafficActorSystem : IDisposable
         return vehicle;
     }
 
+    /// <summary>
+    /// At load: sizes the route and occupancy lists for the road graph and the most vehicles that can drive at once
+    /// (the spawners stop above their cap, and no vehicle drives without a view).
+    /// </summary>
+    public void PrepareRoads(IReadOnlyList<TrafficNode> nodes)
+    {
+        ArgumentNullException.ThrowIfNull(nodes);
+        var views = 0;
+        foreach (var pool in _pools)
+            views += pool.Limit;
+        _pathFinder.Prepare(nodes, Math.Min(views, TrafficActorSpawner.MaxVehicleCount + 1));
+    }
+
     /// <summary>Makes every pool's views up to its limit, all inactive, so that the running traffic instantiates none.</summary>
     public void PrewarmViews()
     {

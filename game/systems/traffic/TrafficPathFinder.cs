@@ -24,6 +24,7 @@ public sealed class TrafficPathFinder : IDisposable
 
     private readonly HashSet<TrafficNode> _visited = [];
     private readonly Dictionary<PathId, PathOnVehicleList> _pathOnVehicleLists = [];
+    private int _occupancyCapacity = 8;
 
     /// <summary>The occupancy list of the node pair, made on first use.</summary>
     public PathOnVehicleList GetOrCreatePathOnVehiclesList(TrafficNode start, TrafficNode end)
@@ -31,10 +32,35 @@ public sealed class TrafficPathFinder : IDisposable
         var id = PathId.Create(start, end);
         if (!_pathOnVehicleLists.TryGetValue(id, out var list))
         {
-            list = new PathOnVehicleList(id);
+            list = new PathOnVehicleList(id, _occupancyCapacity);
             _pathOnVehicleLists.Add(id, list);
         }
         return list;
+    }
+
+    /// <summary>
+    /// At load: makes the occupancy list of every node pair a route can use, each able to hold
+    /// <paramref name="maxVehicles"/>, and sizes the pooled route lists for the longest simple route of the graph,
+    /// so that driving traffic grows no list when a road or a route reaches a new record.
+    /// </summary>
+    public void Prepare(IReadOnlyList<TrafficNode> nodes, int maxVehicles)
+    {
+        ArgumentNullException.ThrowIfNull(nodes);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxVehicles);
+        _occupancyCapacity = Math.Max(_occupancyCapacity, maxVehicles);
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            GetOrCreatePathOnVehiclesList(node, node);
+            foreach (var next in node.Connections)
+            {
+                if (next is not null)
+                    GetOrCreatePathOnVehiclesList(node, next);
+            }
+        }
+        // A simple route visits each node at most once; each of its nodes adds at most a straight or curve and a filler.
+        TrafficListPool<TrafficNode>.Reserve(nodes.Count);
+        TrafficListPool<ITrafficPath>.Reserve(2 * nodes.Count);
     }
 
     /// <summary>

@@ -70,6 +70,7 @@ public sealed class TrafficSystem : IDisposable
                 _actorSystem.RegisterSpawner(node, others);
             }
         }
+        _actorSystem.PrepareRoads(nodes);
         _actorSystem.PrewarmViews();
     }
 

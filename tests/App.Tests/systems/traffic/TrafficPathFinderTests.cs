@@ -131,6 +131,42 @@ public sealed class TrafficPathFinderTests : IDisposable
         Assert.Equal([nodes[1], nodes[0]], back);
     }
 
+    [Fact]
+    public void Prepared_TheLongestRouteAndAFullRoad_GrowNoList()
+    {
+        // A staircase of 24 nodes two tiles apart: one route through all of them, a turn and a filler at every node.
+        var nodes = new List<TrafficNode>();
+        for (var i = 0; i < 24; i++)
+            nodes.Add(_road.Node("step" + i, 2 * ((i + 1) / 2), 2 * (i / 2)));
+        RoadFixture.Chain([.. nodes]);
+        const int maxVehicles = 30;
+
+        _finder.Prepare(nodes, maxVehicles);
+
+        // The pools are last in, first out: the list looked at here is the one the search and the build take next.
+        var routeList = TrafficListPool<TrafficNode>.Get();
+        var routeCapacity = routeList.Capacity;
+        TrafficListPool<TrafficNode>.Release(routeList);
+        var segmentList = TrafficListPool<ITrafficPath>.Get();
+        var segmentCapacity = segmentList.Capacity;
+        TrafficListPool<ITrafficPath>.Release(segmentList);
+
+        Assert.True(_finder.TryFindPath(nodes[0], nodes[^1], out var route));
+        Assert.Same(routeList, route);
+        Assert.Equal(nodes, route);
+        Assert.Equal(routeCapacity, route.Capacity);
+        var paths = _finder.BuildNavigationPath(route);
+        TrafficListPool<TrafficNode>.Release(route);
+        Assert.Same(segmentList, paths);
+        Assert.True(paths.Count > 2 * (nodes.Count - 2), $"{paths.Count} segments: the staircase should turn and fill at every node");
+        Assert.Equal(segmentCapacity, paths.Capacity);
+
+        // Every road's occupancy list was made at load, able to hold every vehicle at once.
+        for (var i = 0; i < paths.Count; i++)
+            Assert.True(paths[i].PathOnVehicleList!.Capacity >= maxVehicles);
+        TrafficPathFinder.ReleaseNavigationPath(paths);
+    }
+
     private List<TrafficNode> Line(int count)
     {
         var nodes = new List<TrafficNode>();
