@@ -8,14 +8,15 @@ public static partial class ActivatorUtilities
     internal const string InjectAttributeName = "Orvel.InjectAttribute";
 
     /// <summary>
-    /// The analysis of one type's injection constructor, made once per process. Its argument array is shared by
-    /// every creation of the type, so the type is made from one thread at a time.
+    /// The analysis of one type's injection constructor, made once per process and shared by every locator and
+    /// thread. What one creation needs for itself (the argument array, the cycle mark) is never left shared while
+    /// it is in use, so the same type may be made on several threads at once.
     /// </summary>
     internal sealed class ConstructorInjection
     {
         private readonly RuntimeType _type;
         private readonly Type[]? _argumentTypes;
-        private readonly object?[]? _temporaryArguments;
+        private readonly int _parameterCount;
         private readonly RuntimeTypeId[]? _argumentTypeIds;
         private readonly Func<object?[]?, object> _constructor;
         private readonly ConstructorInfo _constructorInfo;
@@ -27,8 +28,9 @@ public static partial class ActivatorUtilities
         // The constructor makes exactly the analysed type, so whether it is injectable is known once.
         private readonly bool _isInjectable;
 
-        // Set while the service arguments are being resolved: meeting the type again then means it needs itself.
-        private bool _isResolving;
+        // The argument array of the last creation, cleared, for the next one to take; null while one holds it, so a
+        // creation that overlaps another (on another thread, or from inside the constructor) makes its own.
+        private object?[]? _spareArguments;
 
         public ConstructorInjection(RuntimeType type)
         {
@@ -61,7 +63,8 @@ public static partial class ActivatorUtilities
                 return;
             _argumentTypes = new Type[parameters.Length];
             _argumentTypeIds = new RuntimeTypeId[parameters.Length];
-            _temporaryArguments = new object?[parameters.Length];
+            _parameterCount = parameters.Length;
+            _spareArguments = new object?[parameters.Length];
             for (var i = 0; i < parameters.Length; i++)
             {
                 _argumentTypes[i] = parameters[i].ParameterType;
@@ -157,12 +160,11 @@ public static partial class ActivatorUtilities
 
         private object Invoke(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory, ReadOnlySpan<object?> parameters)
         {
-            if (_temporaryArguments is null)
+            if (_parameterCount == 0)
                 return _constructor(null);
 
-            var arguments = _temporaryArguments;
             var argumentTypes = _argumentTypes!;
-            var parameterCount = arguments.Length;
+            var parameterCount = _parameterCount;
             var extraCount = parameters.Length;
             var serviceCount = parameterCount - extraCount;
             if (serviceCount < 0)
@@ -176,9 +178,12 @@ public static partial class ActivatorUtilities
                     throw new InvalidOperationException(ParameterTypeMismatchMessage(_type, parameterType, argument.GetType()));
             }
 
-            if (_isResolving)
+            // Only this thread's own resolutions count: another thread making the type at the same time is no cycle.
+            if (ResolvingSet.Contains(this))
                 throw new DependencyCycleException(_type);
-            _isResolving = true;
+            var arguments = Interlocked.Exchange(ref _spareArguments, null) ?? new object?[parameterCount];
+            ResolvingSet.Add(this);
+            var isResolving = true;
             try
             {
                 for (var k = 0; k < extraCount; k++)
@@ -186,19 +191,22 @@ public static partial class ActivatorUtilities
                 var argumentTypeIds = _argumentTypeIds!;
                 for (var k = 0; k < serviceCount; k++)
                     arguments[k] = ServiceLocator.Lookup(locator, argumentTypeIds[k], dependencyHistory);
-                _isResolving = false;
+                ResolvingSet.Remove(this);
+                isResolving = false;
                 return _constructor(arguments);
             }
-            catch (DependencyCycleException cycle) when (_isResolving)
+            catch (DependencyCycleException cycle) when (isResolving)
             {
                 cycle.AddDependent(_type);
                 throw;
             }
             finally
             {
-                _isResolving = false;
-                // The shared array must not keep the services of the last creation alive.
+                if (isResolving)
+                    ResolvingSet.Remove(this);
+                // The kept array must not keep the services of the last creation alive.
                 arguments.AsSpan().Clear();
+                Volatile.Write(ref _spareArguments, arguments);
             }
         }
 

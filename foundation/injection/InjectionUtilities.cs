@@ -57,9 +57,6 @@ public static class InjectionUtilities
         private readonly RuntimeType _type;
         private readonly List<MethodInjection> _injections = new();
 
-        // Set while the services of an injection are resolved: meeting the type again then means it needs itself.
-        private bool _isResolving;
-
         public InterfaceInjection(RuntimeType type)
         {
             _type = type;
@@ -76,24 +73,29 @@ public static class InjectionUtilities
             for (var i = 0; i < _injections.Count; i++)
             {
                 var injection = _injections[i];
-                if (_isResolving)
+                // Only this thread's own resolutions count: another thread injecting the type at the same time is no cycle.
+                if (ResolvingSet.Contains(this))
                     throw new DependencyCycleException(_type);
-                _isResolving = true;
+                var values = injection.TakeValues();
+                ResolvingSet.Add(this);
+                var isResolving = true;
                 try
                 {
-                    injection.Resolve(locator, dependencyHistory);
-                    _isResolving = false;
-                    injection.Call(instance);
+                    injection.Resolve(locator, values, dependencyHistory);
+                    ResolvingSet.Remove(this);
+                    isResolving = false;
+                    injection.Call(instance, values);
                 }
-                catch (DependencyCycleException cycle) when (_isResolving)
+                catch (DependencyCycleException cycle) when (isResolving)
                 {
                     cycle.AddDependent(_type);
                     throw;
                 }
                 finally
                 {
-                    _isResolving = false;
-                    injection.Clear();
+                    if (isResolving)
+                        ResolvingSet.Remove(this);
+                    injection.Return(values);
                 }
             }
         }
@@ -104,7 +106,9 @@ public static class InjectionUtilities
         private readonly MethodInfo _injectMethod;
         private readonly MethodInvoker _invoker;
         private readonly RuntimeTypeId[] _injectParameterTypeIds;
-        private readonly object?[] _injectParameterValues;
+        // The value array of the last injection, cleared, for the next one to take; null while one holds it, so an
+        // injection that overlaps another makes its own.
+        private object?[]? _spareValues;
 
         public MethodInjection(Type injectableInterface)
         {
@@ -112,21 +116,27 @@ public static class InjectionUtilities
             _invoker = MethodInvoker.Create(_injectMethod);
             var parameters = _injectMethod.GetParameters();
             _injectParameterTypeIds = new RuntimeTypeId[parameters.Length];
-            _injectParameterValues = new object?[parameters.Length];
+            _spareValues = new object?[parameters.Length];
             for (var i = 0; i < parameters.Length; i++)
                 _injectParameterTypeIds[i] = RuntimeTypeManager.Get(parameters[i].ParameterType).Id;
         }
 
+        public object?[] TakeValues() => Interlocked.Exchange(ref _spareValues, null) ?? new object?[_injectParameterTypeIds.Length];
+
         // Missing services are passed as null, as constructor injection does.
-        public void Resolve(IServiceLocator locator, List<RuntimeTypeId>? dependencyHistory)
+        public void Resolve(IServiceLocator locator, object?[] values, List<RuntimeTypeId>? dependencyHistory)
         {
-            for (var i = 0; i < _injectParameterValues.Length; i++)
-                _injectParameterValues[i] = ServiceLocator.Lookup(locator, _injectParameterTypeIds[i], dependencyHistory);
+            for (var i = 0; i < values.Length; i++)
+                values[i] = ServiceLocator.Lookup(locator, _injectParameterTypeIds[i], dependencyHistory);
         }
 
-        public void Call(object instance) => _invoker.Invoke(instance, _injectParameterValues.AsSpan());
+        public void Call(object instance, object?[] values) => _invoker.Invoke(instance, values.AsSpan());
 
-        // The shared array must not keep the services of the last injection alive.
-        public void Clear() => _injectParameterValues.AsSpan().Clear();
+        // The kept array must not keep the services of the last injection alive.
+        public void Return(object?[] values)
+        {
+            values.AsSpan().Clear();
+            Volatile.Write(ref _spareValues, values);
+        }
     }
 }

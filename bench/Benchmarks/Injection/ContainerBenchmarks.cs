@@ -32,6 +32,7 @@ public class ContainerBenchmarks
             .AddSingleton<ICamera, Camera>()
             .AddSingleton<ITraffic, Traffic>()
             .AddTransient<Controller>()
+            .AddTransient<Panel>()
             .BuildServiceLocator();
         _childLocator = new ServiceCollection().AddSingleton<Hud>().BuildServiceLocator(_locator);
         _activator = _locator.GetRequiredService<IActivator>();
@@ -57,6 +58,7 @@ public class ContainerBenchmarks
             ChildLookup_Orvel();
             CreateWithExtraArgument_Framework();
             CreateWithExtraArgument_Orvel();
+            InjectedTransient_Orvel();
         }
     }
 
@@ -93,6 +95,10 @@ public class ContainerBenchmarks
 
     [Benchmark, BenchmarkCategory("CreateWithExtraArgument")]
     public Region CreateWithExtraArgument_Orvel() => _activator.CreateInstance(default(Region), _regionData);
+
+    // Interface injection keeps a transient off the fixed call, so each creation resolves through the lookups.
+    [Benchmark, BenchmarkCategory("InjectedTransient")]
+    public Panel InjectedTransient_Orvel() => _locator.GetRequiredService<Panel>();
 
     public interface IMap
     {
@@ -171,5 +177,20 @@ public class ContainerBenchmarks
         public IMap Map { get; }
 
         public RegionData Data { get; }
+    }
+
+    public sealed class Panel : IServiceInjectable<ICamera>
+    {
+        [Inject]
+        public Panel(IMap map)
+        {
+            Map = map;
+        }
+
+        public IMap Map { get; }
+
+        public ICamera? Camera { get; private set; }
+
+        public void InjectServices(ICamera service1) => Camera = service1;
     }
 }
