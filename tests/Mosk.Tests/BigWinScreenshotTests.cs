@@ -24,17 +24,8 @@ public sealed class BigWinScreenshotTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [WindowedFact]
-    public async Task BigMoments_AreDrawnOverTheReels()
-    {
-        string folder = _dir.Path;
-        await WindowedGameRun.InWindowAsync(_dir.Path, keep =>
-        {
-            folder = keep;
-            Play(keep);
-        });
-
-        ScreenshotPixels.AssertWindowShots(folder, new[] { "big-win", "hard-to-get", "last-row" });
-    }
+    public Task BigMoments_AreDrawnOverTheReels() =>
+        WindowedGameRun.ShootAsync(_dir.Path, Play, ["big-win", "hard-to-get", "last-row"]);
 
     private void Play(string folder)
     {

@@ -22,17 +22,8 @@ public sealed class NextTownTourTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [WindowedFact]
-    public async Task Tour_ShowsTheOfferTheCurtainAndTheHarbour()
-    {
-        string folder = _dir.Path;
-        await WindowedGameRun.InWindowAsync(_dir.Path, keep =>
-        {
-            folder = keep;
-            Tour(keep);
-        });
-
-        ScreenshotPixels.AssertWindowShots(folder, new[] { "title-town-reached", "next-town-offer", "next-town-curtain", "harbour-arrival" });
-    }
+    public Task Tour_ShowsTheOfferTheCurtainAndTheHarbour() =>
+        WindowedGameRun.ShootAsync(_dir.Path, Tour, ["title-town-reached", "next-town-offer", "next-town-curtain", "harbour-arrival"]);
 
     private void Tour(string folder)
     {

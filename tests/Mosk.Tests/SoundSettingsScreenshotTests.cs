@@ -22,17 +22,7 @@ public sealed class SoundSettingsScreenshotTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [WindowedFact]
-    public async Task TheSoundSettings_AreDrawn_FromTheTitleAndTheTown()
-    {
-        string? folder = null;
-        await WindowedGameRun.InWindowAsync(_dir.Path, shots =>
-        {
-            folder = shots;
-            Play(shots);
-        });
-
-        ScreenshotPixels.AssertWindowShots(folder!, s_shots);
-    }
+    public Task TheSoundSettings_AreDrawn_FromTheTitleAndTheTown() => WindowedGameRun.ShootAsync(_dir.Path, Play, s_shots);
 
     private void Play(string folder)
     {

@@ -24,13 +24,7 @@ public sealed class TownHudScreenshotTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [WindowedFact]
-    public async Task TheTownsDotsGaugeAndMessages_AreDrawn()
-    {
-        string folder = _dir.Path;
-        await WindowedGameRun.InWindowAsync(_dir.Path, f => Play(folder = f));
-
-        ScreenshotPixels.AssertWindowShots(folder, s_shots);
-    }
+    public Task TheTownsDotsGaugeAndMessages_AreDrawn() => WindowedGameRun.ShootAsync(_dir.Path, Play, s_shots);
 
     private void Play(string folder)
     {

@@ -19,6 +19,14 @@ internal sealed class WindowedGameRun
     /// <summary>Runs <paramref name="play"/> on an open display with the folder the pictures go to.</summary>
     public static Task InWindowAsync(string testFolder, Action<string> play) => InWindowAsync(testFolder, (_, folder) => play(folder));
 
+    /// <summary>Runs <paramref name="play"/> in a window, then checks each of <paramref name="shots"/> was written whole.</summary>
+    public static async Task ShootAsync(string testFolder, Action<string> play, IEnumerable<string> shots)
+    {
+        string folder = testFolder;
+        await InWindowAsync(testFolder, keep => play(folder = keep));
+        ScreenshotPixels.AssertWindowShots(folder, shots);
+    }
+
     /// <summary>Runs <paramref name="play"/> with the display's name (for input sent to it) and the pictures' folder.</summary>
     public static async Task InWindowAsync(string testFolder, Action<string, string> play)
     {
